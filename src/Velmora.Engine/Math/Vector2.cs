@@ -1,0 +1,53 @@
+using System;
+
+namespace Velmora.Engine;
+
+/// <summary>A 2D vector: screen and UI positions, sizes and value pairs.</summary>
+public struct Vector2 : IEquatable<Vector2>
+{
+    public float x;
+    public float y;
+
+    public Vector2(float x, float y)
+    {
+        this.x = x;
+        this.y = y;
+    }
+
+    public static Vector2 zero => new(0f, 0f);
+    public static Vector2 one => new(1f, 1f);
+    public static Vector2 up => new(0f, 1f);
+    public static Vector2 right => new(1f, 0f);
+
+    public readonly float magnitude => MathF.Sqrt(x * x + y * y);
+    public readonly float sqrMagnitude => x * x + y * y;
+
+    public static Vector2 operator +(Vector2 a, Vector2 b) => new(a.x + b.x, a.y + b.y);
+    public static Vector2 operator -(Vector2 a, Vector2 b) => new(a.x - b.x, a.y - b.y);
+    public static Vector2 operator -(Vector2 a) => new(-a.x, -a.y);
+    public static Vector2 operator *(Vector2 a, float d) => new(a.x * d, a.y * d);
+    public static Vector2 operator *(float d, Vector2 a) => new(a.x * d, a.y * d);
+    public static Vector2 operator /(Vector2 a, float d) => new(a.x / d, a.y / d);
+    public static bool operator ==(Vector2 a, Vector2 b) => (a - b).sqrMagnitude < 1e-10f;
+    public static bool operator !=(Vector2 a, Vector2 b) => !(a == b);
+
+    public static float Distance(Vector2 a, Vector2 b) => (a - b).magnitude;
+
+    public static Vector2 Lerp(Vector2 a, Vector2 b, float t)
+    {
+        t = Mathf.Clamp01(t);
+        return new Vector2(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t);
+    }
+
+    public static Vector2 Scale(Vector2 a, Vector2 b) => new(a.x * b.x, a.y * b.y);
+
+    public readonly bool Equals(Vector2 other) => x == other.x && y == other.y;
+
+    public override readonly bool Equals(object? obj) => obj is Vector2 v && Equals(v);
+
+    public override readonly int GetHashCode() => HashCode.Combine(x, y);
+
+    public override readonly string ToString() => FormattableString.Invariant($"({x:0.###}, {y:0.###})");
+
+    public static explicit operator Vector2(Vector3 v) => new(v.x, v.y);
+}

@@ -1,0 +1,158 @@
+using System;
+using System.Collections;
+using System.Collections.Generic;
+using System.Reflection;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// A component with per-frame callbacks, timed calls by method name and coroutines.
+/// Frame order: FixedUpdate (per physics step, before the step) → Update → due timed calls and coroutines
+/// → tweens and animation → LateUpdate. Start runs once before the first FixedUpdate or Update.
+/// Timed calls run in game time whether or not the object is active and end when it is destroyed;
+/// coroutines stop when the object is deactivated or destroyed.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    internal bool started;
+    internal int updateSlot = -1;
+    internal int fixedSlot = -1;
+    internal int lateSlot = -1;
+    internal bool startQueued;
+    private Dictionary<string, Action?>? _namedCalls;
+
+    protected virtual void Start() { }
+
+    protected virtual void Update() { }
+
+    protected virtual void FixedUpdate() { }
+
+    protected virtual void LateUpdate() { }
+
+    protected virtual void OnCollisionEnter(Collision collision) { }
+
+    protected virtual void OnCollisionExit(Collision collision) { }
+
+    protected virtual void OnTriggerEnter(Collider other) { }
+
+    protected virtual void OnTriggerExit(Collider other) { }
+
+    internal void InvokeStart()
+    {
+        started = true;
+        Start();
+    }
+
+    internal void InvokeUpdate() => Update();
+
+    internal void InvokeFixedUpdate() => FixedUpdate();
+
+    internal void InvokeLateUpdate() => LateUpdate();
+
+    internal void InvokeCollisionEnter(Collision c) => OnCollisionEnter(c);
+
+    internal void InvokeCollisionExit(Collision c) => OnCollisionExit(c);
+
+    internal void InvokeTriggerEnter(Collider other) => OnTriggerEnter(other);
+
+    internal void InvokeTriggerExit(Collider other) => OnTriggerExit(other);
+
+    internal override void InternalEnable()
+    {
+        if (enableCalled || destroyed)
+            return;
+        world.RegisterBehaviour(this);
+        base.InternalEnable();
+    }
+
+    internal override void InternalDisable()
+    {
+        if (!enableCalled)
+            return;
+        world.UnregisterBehaviour(this);
+        base.InternalDisable();
+        if (!gameObject.activeInHierarchy)
+            world.coroutines.StopAll(this);
+    }
+
+    internal override void OnDestroyed()
+    {
+        world.scheduler.CancelAll(this);
+        world.coroutines.StopAll(this);
+    }
+
+    // ---- timed calls ------------------------------------------------------------------------
+
+    /// <summary>Calls the named parameterless method after <paramref name="delay"/> seconds of game time.</summary>
+    public void Invoke(string methodName, float delay)
+    {
+        Action? a = ResolveCall(methodName);
+        if (a != null)
+            world.scheduler.Add(this, methodName, a, delay, -1f);
+    }
+
+    /// <summary>Calls the named method after <paramref name="delay"/>, then every <paramref name="repeatRate"/> seconds.</summary>
+    public void InvokeRepeating(string methodName, float delay, float repeatRate)
+    {
+        Action? a = ResolveCall(methodName);
+        if (a != null)
+            world.scheduler.Add(this, methodName, a, delay, repeatRate <= 0f ? 0.0001f : repeatRate);
+    }
+
+    public void CancelInvoke(string methodName) => world.scheduler.Cancel(this, methodName);
+
+    public void CancelInvoke() => world.scheduler.CancelAll(this);
+
+    public bool IsInvoking(string methodName) => world.scheduler.IsPending(this, methodName);
+
+    public bool IsInvoking() => world.scheduler.IsPending(this, null);
+
+    private Action? ResolveCall(string methodName)
+    {
+        _namedCalls ??= new Dictionary<string, Action?>(StringComparer.Ordinal);
+        if (_namedCalls.TryGetValue(methodName, out Action? cached))
+            return cached;
+        Action? action = null;
+        for (Type? t = GetType(); t != null && action == null; t = t.BaseType)
+        {
+            MethodInfo? m = t.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (m != null && m.ReturnType == typeof(void))
+                action = (Action)Delegate.CreateDelegate(typeof(Action), this, m);
+        }
+        if (action == null)
+            Log.Warning($"{GetType().Name}: no parameterless method named '{methodName}' to call.");
+        _namedCalls[methodName] = action;
+        return action;
+    }
+
+    // ---- coroutines -------------------------------------------------------------------------
+
+    public Coroutine? StartCoroutine(IEnumerator routine)
+    {
+        if (!gameObject.activeInHierarchy || destroyed)
+        {
+            Log.Warning($"{GetType().Name}: coroutine not started, its object '{name}' is inactive.");
+            return null;
+        }
+        return world.coroutines.Start(this, routine);
+    }
+
+    public void StopCoroutine(Coroutine? routine)
+    {
+        if (routine != null)
+            world.coroutines.Stop(routine);
+    }
+
+    public void StopAllCoroutines() => world.coroutines.StopAll(this);
+
+    // ---- helpers that read like the rest of the game ----------------------------------------
+
+    protected static GameObject Instantiate(GameObject template, Transform? parent = null) => GameObject.Instantiate(template, parent);
+
+    protected static GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        GameObject.Instantiate(template, position, rotation, parent);
+
+    protected static void Destroy(GameObject? obj, float delay = 0f) => GameObject.Destroy(obj, delay);
+
+    protected static void Destroy(Component? component, float delay = 0f) => GameObject.Destroy(component, delay);
+}

@@ -1,0 +1,359 @@
+using System;
+using System.Collections.Generic;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// The running game: its objects, clock, random source, timed calls and subsystems, and the frame loop.
+/// One frame (<see cref="Step"/>): input → fixed steps (FixedUpdate, then physics with its contact and trigger
+/// callbacks) → Update → due timed calls and coroutines → tweens and animation → LateUpdate → destroy queue
+/// and scene switch. Objects and behaviours added, removed, enabled or disabled during a phase take part from
+/// the next phase on; a behaviour disabled mid-phase gets no further callbacks in it.
+/// </summary>
+public sealed partial class World : IDisposable
+{
+    [ThreadStatic]
+    private static World? _current;
+
+    /// <summary>The world new objects join and static views (Time, Random) read.</summary>
+    public static World? Current
+    {
+        get => _current;
+        set => _current = value;
+    }
+
+    public readonly Clock clock = new();
+    public readonly GameRandom random;
+    internal readonly InvokeScheduler scheduler = new();
+    internal readonly CoroutineRunner coroutines = new();
+
+    private readonly List<GameObject> _roots = new(256);
+    private readonly BehaviourList _updates = new(BehaviourList.Kind.Update);
+    private readonly BehaviourList _fixedUpdates = new(BehaviourList.Kind.Fixed);
+    private readonly BehaviourList _lateUpdates = new(BehaviourList.Kind.Late);
+    private readonly List<Behaviour> _pendingStart = new(64);
+    private readonly List<object> _destroyQueue = new(64);
+    private readonly List<(object target, float due)> _delayedDestroy = new();
+    private readonly Dictionary<string, Action> _sceneBuilders = new(StringComparer.Ordinal);
+    private string? _sceneToLoad;
+
+    /// <summary>Most physics steps one frame may run; beyond that the simulation slows rather than spirals.</summary>
+    public int maxFixedStepsPerFrame = 8;
+
+    public string activeSceneName { get; private set; } = "Boot";
+
+    public World(int seed = 12345)
+    {
+        random = new GameRandom(seed);
+        _current = this;
+        InitSubsystems();
+    }
+
+    public IReadOnlyList<GameObject> roots => _roots;
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!_roots.Contains(go))
+            _roots.Add(go);
+    }
+
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+
+    // ---- frame loop -------------------------------------------------------------------------
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
+    public void Step(float realDelta)
+    {
+        World? previous = _current;
+        _current = this;
+        try
+        {
+            clock.BeginFrame(realDelta);
+            InputPhase();
+            RunPendingStarts();
+
+            int steps = 0;
+            float dt = clock.fixedDeltaTime;
+            while (clock.accumulator >= dt && clock.timeScale > 0f)
+            {
+                clock.accumulator -= dt;
+                if (++steps > maxFixedStepsPerFrame)
+                {
+                    clock.accumulator = 0f;
+                    break;
+                }
+                clock.inFixedStep = true;
+                clock.AdvanceFixed();
+                _fixedUpdates.Run(static b => b.InvokeFixedUpdate());
+                PhysicsPhase(dt);
+                FixedStepPhase(dt);
+                clock.inFixedStep = false;
+                RunPendingStarts();
+            }
+            if (clock.timeScale <= 0f)
+                clock.accumulator = 0f;
+
+            _updates.Run(static b => b.InvokeUpdate());
+            scheduler.RunDue(clock.time);
+            coroutines.RunFrame(clock);
+            TweenPhase(clock.deltaTime, clock.unscaledDeltaTime);
+            AnimationPhase(clock.deltaTime, clock.unscaledDeltaTime);
+            _lateUpdates.Run(static b => b.InvokeLateUpdate());
+            UIPhase(clock.unscaledDeltaTime);
+            FlushDestroys();
+            _updates.Compact();
+            _fixedUpdates.Compact();
+            _lateUpdates.Compact();
+            if (_sceneToLoad != null)
+                SwitchScene();
+            clock.EndFrame();
+        }
+        finally
+        {
+            clock.inFixedStep = false;
+            _current = previous ?? this;
+        }
+    }
+
+    partial void InitSubsystems();
+
+    partial void InputPhase();
+
+    partial void PhysicsPhase(float dt);
+
+    partial void FixedStepPhase(float dt);
+
+    partial void TweenPhase(float dt, float unscaledDt);
+
+    partial void AnimationPhase(float dt, float unscaledDt);
+
+    partial void UIPhase(float unscaledDt);
+
+    partial void DisposeSubsystems();
+
+    private void RunPendingStarts()
+    {
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            Behaviour b = _pendingStart[i];
+            b.startQueued = false;
+            if (!b.started && b.isActiveAndEnabled)
+            {
+                try
+                {
+                    b.InvokeStart();
+                }
+                catch (Exception ex)
+                {
+                    Log.Error($"{b.GetType().Name}.Start on '{b.name}' failed: {ex}");
+                }
+            }
+        }
+        _pendingStart.Clear();
+    }
+
+    // ---- behaviour registration -------------------------------------------------------------
+
+    internal void RegisterBehaviour(Behaviour b)
+    {
+        CallbackFlags f = CallbackFlags.Of(b.GetType());
+        if (f.update)
+            _updates.Add(b);
+        if (f.fixedUpdate)
+            _fixedUpdates.Add(b);
+        if (f.lateUpdate)
+            _lateUpdates.Add(b);
+        if (!b.started && !b.startQueued)
+        {
+            b.startQueued = true;
+            _pendingStart.Add(b);
+        }
+    }
+
+    internal void UnregisterBehaviour(Behaviour b)
+    {
+        _updates.Remove(b);
+        _fixedUpdates.Remove(b);
+        _lateUpdates.Remove(b);
+    }
+
+    // ---- destroy ----------------------------------------------------------------------------
+
+    internal void QueueDestroy(object target, float delay)
+    {
+        if (delay > 0f)
+        {
+            _delayedDestroy.Add((target, clock.time + delay));
+            return;
+        }
+        if (target is GameObject go)
+        {
+            if (go.destroyQueued)
+                return;
+            go.destroyQueued = true;
+        }
+        _destroyQueue.Add(target);
+    }
+
+    private void FlushDestroys()
+    {
+        for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
+        {
+            if (_delayedDestroy[i].due <= clock.time)
+            {
+                object t = _delayedDestroy[i].target;
+                _delayedDestroy.RemoveAt(i);
+                QueueDestroy(t, 0f);
+            }
+        }
+        // OnDestroy may queue more; keep going until the queue is empty.
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            try
+            {
+                switch (_destroyQueue[i])
+                {
+                    case GameObject go:
+                        go.DestroyNow();
+                        break;
+                    case Component c when !c.destroyed:
+                        c.InternalDestroy();
+                        c.gameObject.RemoveComponentInstance(c);
+                        break;
+                }
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Destroy failed: {ex}");
+            }
+        }
+        _destroyQueue.Clear();
+    }
+
+    /// <summary>Destroys an object at once (loading and tests; game code uses the deferred destroy).</summary>
+    public void DestroyImmediate(GameObject go) => go.DestroyNow();
+
+    // ---- find -------------------------------------------------------------------------------
+
+    /// <summary>An active object by path from a root ("Canvas/Panel/Label") or by name anywhere (depth-first).</summary>
+    public GameObject? Find(string nameOrPath)
+    {
+        int slash = nameOrPath.IndexOf('/');
+        if (slash >= 0)
+        {
+            string rootName = nameOrPath.Substring(0, slash);
+            string rest = nameOrPath.Substring(slash + 1);
+            for (int i = 0; i < _roots.Count; i++)
+            {
+                GameObject r = _roots[i];
+                if (r.name != rootName || !r.activeInHierarchy || r.destroyed)
+                    continue;
+                Transform? t = r.transform.Find(rest);
+                if (t != null && t.gameObject.activeInHierarchy)
+                    return t.gameObject;
+            }
+            return null;
+        }
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            GameObject? found = FindActive(_roots[i], nameOrPath);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindActive(GameObject go, string name)
+    {
+        if (!go.activeInHierarchy || go.destroyed)
+            return null;
+        if (go.name == name)
+            return go;
+        List<Transform> kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++)
+        {
+            GameObject? found = FindActive(kids[i].gameObject, name);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>All components of a type on active objects (loading and tests; not for per-frame use).</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        List<T> all = new();
+        List<T> part = new();
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            _roots[i].GetComponentsInChildren(includeInactive, part);
+            all.AddRange(part);
+        }
+        return all;
+    }
+
+    // ---- scenes -----------------------------------------------------------------------------
+
+    /// <summary>Registers the code that builds a scene's objects.</summary>
+    public void RegisterScene(string sceneName, Action build) => _sceneBuilders[sceneName] = build;
+
+    public bool HasScene(string sceneName) => _sceneBuilders.ContainsKey(sceneName);
+
+    /// <summary>Replaces the current scene at the end of this frame; objects marked to survive stay.</summary>
+    public void LoadScene(string sceneName)
+    {
+        if (!_sceneBuilders.ContainsKey(sceneName))
+        {
+            Log.Error($"No scene named '{sceneName}'.");
+            return;
+        }
+        _sceneToLoad = sceneName;
+    }
+
+    /// <summary>Builds the first scene at once (start-up and tests).</summary>
+    public void StartScene(string sceneName)
+    {
+        _sceneToLoad = sceneName;
+        SwitchScene();
+    }
+
+    public bool isLoadingScene => _sceneToLoad != null;
+
+    private void SwitchScene()
+    {
+        string next = _sceneToLoad!;
+        _sceneToLoad = null;
+        for (int i = _roots.Count - 1; i >= 0; i--)
+        {
+            if (i < _roots.Count && !_roots[i].keepOnLoad)
+                _roots[i].DestroyNow();
+        }
+        activeSceneName = next;
+        if (_sceneBuilders.TryGetValue(next, out Action? build))
+        {
+            try
+            {
+                build();
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Building scene '{next}' failed: {ex}");
+                throw;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        for (int i = _roots.Count - 1; i >= 0; i--)
+        {
+            if (i < _roots.Count)
+                _roots[i].DestroyNow();
+        }
+        scheduler.Clear();
+        coroutines.Clear();
+        DisposeSubsystems();
+        if (_current == this)
+            _current = null;
+    }
+}
