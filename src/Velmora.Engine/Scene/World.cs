@@ -46,7 +46,13 @@ public sealed partial class World : IDisposable
     {
         random = new GameRandom(seed);
         _current = this;
-        InitSubsystems();
+        InitPhysics();
+        InitAnimation();
+        InitTweens();
+        InitUI();
+        InitAudio();
+        InitRendering();
+        InitServices();
     }
 
     public IReadOnlyList<GameObject> roots => _roots;
@@ -115,7 +121,20 @@ public sealed partial class World : IDisposable
         }
     }
 
-    partial void InitSubsystems();
+    // Each subsystem folder implements its own hooks in a World.<Folder>.cs file.
+    partial void InitPhysics();
+
+    partial void InitAnimation();
+
+    partial void InitTweens();
+
+    partial void InitUI();
+
+    partial void InitAudio();
+
+    partial void InitRendering();
+
+    partial void InitServices();
 
     partial void InputPhase();
 
@@ -129,7 +148,9 @@ public sealed partial class World : IDisposable
 
     partial void UIPhase(float unscaledDt);
 
-    partial void DisposeSubsystems();
+    partial void DisposeAudio();
+
+    partial void DisposeServices();
 
     private void RunPendingStarts()
     {
@@ -352,7 +373,8 @@ public sealed partial class World : IDisposable
         }
         scheduler.Clear();
         coroutines.Clear();
-        DisposeSubsystems();
+        DisposeAudio();
+        DisposeServices();
         if (_current == this)
             _current = null;
     }
