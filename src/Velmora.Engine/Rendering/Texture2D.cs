@@ -39,5 +39,30 @@ public sealed class Texture2D
 
     public void Apply() => version++;
 
+    /// <summary>
+    /// Copies a block of the render texture's last read-back picture into this texture (both with rows from the
+    /// top); parts outside either picture are skipped. Call <see cref="Apply"/> afterwards as with SetPixel.
+    /// </summary>
+    public void ReadPixels(RenderTexture source, int srcX, int srcY, int blockWidth, int blockHeight, int destX = 0, int destY = 0)
+    {
+        for (int row = 0; row < blockHeight; row++)
+        {
+            int sy = srcY + row, dy = destY + row;
+            if ((uint)sy >= (uint)source.height || (uint)dy >= (uint)height)
+                continue;
+            for (int col = 0; col < blockWidth; col++)
+            {
+                int sx = srcX + col, dx = destX + col;
+                if ((uint)sx >= (uint)source.width || (uint)dx >= (uint)width)
+                    continue;
+                int si = (sy * source.width + sx) * 4, di = (dy * width + dx) * 4;
+                pixels[di] = source.pixels[si];
+                pixels[di + 1] = source.pixels[si + 1];
+                pixels[di + 2] = source.pixels[si + 2];
+                pixels[di + 3] = source.pixels[si + 3];
+            }
+        }
+    }
+
     private static byte ToByte(float v) => (byte)(Mathf.Clamp01(v) * 255f + 0.5f);
 }

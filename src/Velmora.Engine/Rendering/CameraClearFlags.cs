@@ -1,0 +1,10 @@
+namespace Velmora.Engine;
+
+/// <summary>What a camera draws behind the scene.</summary>
+public enum CameraClearFlags
+{
+    Skybox,
+    SolidColor,
+    Depth,
+    Nothing,
+}
