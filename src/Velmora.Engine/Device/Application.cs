@@ -1,0 +1,24 @@
+namespace Velmora.Engine;
+
+/// <summary>Static view of the application's state, read the way game code expects.</summary>
+public static class Application
+{
+    public static SystemLanguage systemLanguage => Device.services.systemLanguage;
+
+    /// <summary>Asks the host to close after this frame.</summary>
+    public static void Quit() => Device.services.quitRequested = true;
+
+    public static bool isQuitRequested => Device.services.quitRequested;
+
+    public static int targetFrameRate
+    {
+        get => Device.services.targetFrameRate;
+        set => Device.services.targetFrameRate = value;
+    }
+
+    public static bool isFocused => Device.services.isFocused;
+
+    public static string platform => Device.services.platform;
+
+    public static string version => Device.services.version;
+}

@@ -1,0 +1,30 @@
+using System;
+using StbImageSharp;
+
+namespace Velmora.Engine;
+
+/// <summary>Decodes PNG and JPEG bytes into a <see cref="Texture2D"/>.</summary>
+public static class ImageDecoder
+{
+    /// <summary>The picture, or null when the bytes are empty or not a picture this can read.</summary>
+    public static Texture2D? Decode(byte[]? data, string name = "Image")
+    {
+        if (data == null || data.Length == 0)
+            return null;
+        try
+        {
+            ImageResult img = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+            if (img.Width <= 0 || img.Height <= 0 || img.Data.Length < img.Width * img.Height * 4)
+                return null;
+            Texture2D tex = new(img.Width, img.Height) { name = name };
+            Buffer.BlockCopy(img.Data, 0, tex.pixels, 0, tex.pixels.Length);
+            tex.Apply();
+            return tex;
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
+        {
+            Log.Warning($"Picture '{name}' could not be decoded: {ex.Message}");
+            return null;
+        }
+    }
+}

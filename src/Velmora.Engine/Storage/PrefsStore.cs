@@ -1,0 +1,291 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Text;
+using System.Text.Json;
+
+namespace Velmora.Engine;
+
+/// <summary>
+/// Key/value preferences: texts, 32-bit integers and floats. With a <see cref="path"/> the values live in one
+/// JSON object on disk (text as JSON strings, integers as JSON numbers, floats as numbers with a fraction);
+/// without one the store is memory only. <see cref="Save"/> writes a temporary file, syncs it and renames it
+/// over the old one, so a crash at any moment leaves either the old or the new file, never a torn one.
+/// Main thread only.
+/// </summary>
+public sealed class PrefsStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private bool _dirty;
+    private bool _saveErrorLogged;
+
+    /// <summary>The file behind the store; null keeps everything in memory.</summary>
+    public string? path { get; }
+
+    /// <summary>A memory-only store.</summary>
+    public PrefsStore()
+    {
+    }
+
+    /// <summary>A store backed by <paramref name="filePath"/>, loaded at once (null = memory only).</summary>
+    public PrefsStore(string? filePath)
+    {
+        path = string.IsNullOrEmpty(filePath) ? null : Path.GetFullPath(filePath);
+        if (path != null)
+            Load();
+    }
+
+    /// <summary>The per-user default file (see <see cref="ConfigPaths.Folder"/>).</summary>
+    public static string DefaultPath() => Path.Combine(ConfigPaths.Folder(), FileName);
+
+    /// <summary>Whether values changed since the last save or load.</summary>
+    public bool isDirty => _dirty;
+
+    public int count => _values.Count;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out object? v) && v is string s ? s : defaultValue;
+
+    public void SetString(string key, string value) => Put(key, value ?? "");
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out object? v) && v is int i ? i : defaultValue;
+
+    public void SetInt(string key, int value) => Put(key, value);
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!_values.TryGetValue(key, out object? v))
+            return defaultValue;
+        return v switch
+        {
+            float f => f,
+            int i => i,
+            _ => defaultValue,
+        };
+    }
+
+    /// <summary>Stores a float; NaN and infinities have no JSON form and are refused with a warning.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value))
+        {
+            Log.Warning($"Preferences: '{key}' not stored, {value} cannot be saved.");
+            return;
+        }
+        Put(key, value);
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+            _dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (_values.Count > 0)
+            _dirty = true;
+        _values.Clear();
+    }
+
+    private void Put(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out object? old) && old.Equals(value))
+            return;
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    // ---- disk -------------------------------------------------------------------------------
+
+    /// <summary>
+    /// Writes the values to <see cref="path"/> if they changed. Never throws: a failure (a read-only folder,
+    /// a full disk) is logged once until a later save succeeds. Returns whether the file now holds the values.
+    /// </summary>
+    public bool Save()
+    {
+        if (path == null || !_dirty)
+            return true;
+        string tmp = path + ".tmp";
+        try
+        {
+            string? dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir))
+                Directory.CreateDirectory(dir);
+            byte[] json = Serialize();
+            using (FileStream fs = new(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(json, 0, json.Length);
+                fs.Flush(true);
+            }
+            File.Move(tmp, path, overwrite: true);
+            _dirty = false;
+            _saveErrorLogged = false;
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        {
+            if (!_saveErrorLogged)
+            {
+                _saveErrorLogged = true;
+                Log.Error($"Preferences could not be saved to '{path}': {ex.Message}");
+            }
+            try
+            {
+                File.Delete(tmp);
+            }
+            catch (Exception)
+            {
+                // Nothing more to do; the next save tries again.
+            }
+            return false;
+        }
+    }
+
+    /// <summary>The JSON text <see cref="Save"/> writes.</summary>
+    public byte[] Serialize()
+    {
+        using MemoryStream ms = new();
+        using (Utf8JsonWriter w = new(ms, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (KeyValuePair<string, object> kv in _values)
+            {
+                w.WritePropertyName(kv.Key);
+                switch (kv.Value)
+                {
+                    case string s:
+                        w.WriteStringValue(s);
+                        break;
+                    case int i:
+                        w.WriteNumberValue(i);
+                        break;
+                    case float f:
+                        w.WriteRawValue(FloatText(f));
+                        break;
+                }
+            }
+            w.WriteEndObject();
+        }
+        return ms.ToArray();
+    }
+
+    // A float always keeps a fraction or exponent so it reads back as a float, not an int.
+    private static string FloatText(float f)
+    {
+        string s = f.ToString("R", CultureInfo.InvariantCulture);
+        return s.IndexOfAny(['.', 'E', 'e']) >= 0 ? s : s + ".0";
+    }
+
+    private void Load()
+    {
+        _values.Clear();
+        _dirty = false;
+        byte[] data;
+        try
+        {
+            if (!File.Exists(path))
+                return;
+            data = File.ReadAllBytes(path!);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Preferences could not be read from '{path}': {ex.Message}; starting from defaults.");
+            return;
+        }
+        string? problem = Parse(data, _values);
+        if (problem == null)
+            return;
+        _values.Clear();
+        string aside = SetAside(path!);
+        Log.Warning($"Preferences file '{path}' is unreadable ({problem}); kept as '{aside}', starting from defaults.");
+    }
+
+    /// <summary>Fills <paramref name="into"/> from a JSON text; returns the problem, or null when it is valid.</summary>
+    internal static string? Parse(byte[] data, Dictionary<string, object> into)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(data, new JsonDocumentOptions { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow });
+        }
+        catch (JsonException ex)
+        {
+            return "not valid JSON: " + ex.Message;
+        }
+        using (doc)
+        {
+            JsonElement root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+                return $"the top level is {Describe(root.ValueKind)}, not an object";
+            foreach (JsonProperty p in root.EnumerateObject())
+            {
+                JsonElement v = p.Value;
+                switch (v.ValueKind)
+                {
+                    case JsonValueKind.String:
+                        into[p.Name] = v.GetString()!;
+                        break;
+                    case JsonValueKind.Number:
+                        string raw = v.GetRawText();
+                        if (raw.IndexOfAny(['.', 'e', 'E']) < 0)
+                        {
+                            if (!v.TryGetInt32(out int i))
+                                return $"'{p.Name}' is {raw}, outside the 32-bit integer range";
+                            into[p.Name] = i;
+                        }
+                        else if (float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f))
+                        {
+                            into[p.Name] = f;
+                        }
+                        else
+                        {
+                            return $"'{p.Name}' is {raw}, not a usable number";
+                        }
+                        break;
+                    default:
+                        return $"'{p.Name}' is {Describe(v.ValueKind)}, not a text or a number";
+                }
+            }
+        }
+        return null;
+    }
+
+    private static string Describe(JsonValueKind k) => k switch
+    {
+        JsonValueKind.Array => "an array",
+        JsonValueKind.Object => "an object",
+        JsonValueKind.True or JsonValueKind.False => "a boolean",
+        JsonValueKind.Null => "null",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        _ => "empty",
+    };
+
+    // Moves a bad file out of the way under a name that never replaces an earlier one.
+    private static string SetAside(string file)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = file + ".bad-" + stamp;
+        for (int n = 1; File.Exists(target); n++)
+            target = file + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(file, target, overwrite: false);
+            return target;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"{file} (could not be renamed: {ex.Message})";
+        }
+    }
+
+    public override string ToString() => Encoding.UTF8.GetString(Serialize());
+}
