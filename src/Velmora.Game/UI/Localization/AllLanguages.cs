@@ -3,7 +3,7 @@ using System;
 namespace Velmora.Game.UI;
 
 /// <summary>
-/// The static table of every player-visible text (Part 6.1). Each text key is an array of eleven texts in the fixed
+/// The static table of every player-visible text. Each text key is an array of eleven texts in the fixed
 /// language order: 0 English, 1 Russian, 2 French, 3 German, 4 Spanish, 5 Portuguese, 6 Arabic, 7 Japanese,
 /// 8 Korean, 9 Chinese (simplified), 10 Vietnamese. A text is read as <c>AllLanguages.key[Modules.indexLanguage]</c>;
 /// item lists are read as <c>AllLanguages.list[item][Modules.indexLanguage]</c>.
@@ -18,7 +18,7 @@ public static partial class AllLanguages
 
     /// <summary>
     /// The invite bonus shown in <see cref="menuNoteInvite"/>. The game state holds the real value
-    /// (<c>Modules.coinBonusInvite</c>, 300, Part 1.1); this constant stands in for it until the table is wired to it.
+    /// (<c>Modules.coinBonusInvite</c>); this constant stands in for it until the table is wired to it.
     /// </summary>
     public const int CoinBonusInvite = 300;
 
@@ -31,7 +31,7 @@ public static partial class AllLanguages
     public static readonly bool[] listSupport =
         [true, true, true, true, true, true, true, true, true, true, true];
 
-    /// <summary>Language names shown in the language list box (the table's values).</summary>
+    /// <summary>Language names shown in the language list box.</summary>
     public static readonly string[] listLanguage =
     [
         "English",
@@ -51,7 +51,7 @@ public static partial class AllLanguages
     public static readonly string[] listLangShort =
         ["EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN"];
 
-    // Pictures and fonts supplied by the layout through the resources holder at start (ListResourcesGame, Part 1.2).
+    // Pictures and fonts supplied by the layout through the resources holder at start (ListResourcesGame).
     // Typed as object for now; the engine's picture and font types replace object once they exist.
 
     /// <summary>The flag shown per language in the language list box.</summary>
@@ -105,17 +105,17 @@ public static partial class AllLanguages
     /// <summary>Invite note around the invite bonus (composite row).</summary>
     public static readonly string[] menuNoteInvite = BuildMenuNoteInvite(CoinBonusInvite);
 
-    /// <summary>Share text, English in every column but Vietnamese (the table's values).</summary>
+    /// <summary>Share text, English in every column but Vietnamese.</summary>
     public static readonly string[] menuInforDetail = EnglishExceptVietnamese(
         gameName + " is a fun, addicting, endless running game.",
         gameName + " rat vui. hap dan, mot the loai tro choi chay vo han.");
 
-    /// <summary>End of the score share sentence, English in every column but Vietnamese (the table's values).</summary>
+    /// <summary>End of the score share sentence, English in every column but Vietnamese.</summary>
     public static readonly string[] menuInforEnd = EnglishExceptVietnamese(
         "points, in " + gameName + ", what about you?",
         "diem, trong tro choi " + gameName + ", con ban thi sao?");
 
-    // notifi: the reminder notification (Part 6.4).
+    // notifi: the reminder notification.
 
     /// <summary>The game name in all eleven columns.</summary>
     public static readonly string[] notifiTitle =
