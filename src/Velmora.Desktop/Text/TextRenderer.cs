@@ -1,0 +1,192 @@
+using System;
+using System.Collections.Generic;
+using System.Numerics;
+using Raylib_cs;
+
+namespace Velmora.Desktop.Text;
+
+/// <summary>
+/// Measures and draws text with the system fonts through raylib. Layouts are cached, atlas pages are
+/// uploaded only when glyphs were added (new characters typed or received), and drawing a cached text
+/// allocates nothing. Without any system font it falls back to raylib's built-in font.
+/// </summary>
+public sealed class TextRenderer : IDisposable
+{
+    private readonly FontSet fonts;
+    private readonly TextLayoutCache cache;
+    private readonly List<Texture2D>[] textures;
+    private readonly List<int>[] uploaded;
+    private DefaultFontGlyphs? fallback;
+    private bool disposed;
+
+    /// <summary>Takes ownership of <paramref name="fonts"/>.</summary>
+    public TextRenderer(FontSet fonts, int cacheCapacity = 256)
+    {
+        this.fonts = fonts;
+        cache = new TextLayoutCache(cacheCapacity);
+        textures = new List<Texture2D>[fonts.Atlases.Count];
+        uploaded = new List<int>[fonts.Atlases.Count];
+        for (int i = 0; i < textures.Length; i++)
+        {
+            textures[i] = new List<Texture2D>();
+            uploaded[i] = new List<int>();
+        }
+        if (fonts.IsEmpty)
+            Engine.Log.Warning("No TrueType fonts found (is fontconfig installed?); text uses raylib's built-in font, which draws only Latin letters");
+    }
+
+    /// <summary>
+    /// Finds the system fonts and rasterizes every character of <paramref name="texts"/> (e.g. the whole
+    /// text table) ahead of time. Safe before the window opens; textures are made at the first draw.
+    /// </summary>
+    public static TextRenderer Create(IEnumerable<string> texts)
+    {
+        FontSet set = FontSet.FromSystem();
+        set.Preload(texts);
+        return new TextRenderer(set);
+    }
+
+    public FontSet Fonts => fonts;
+
+    /// <summary>Height of one line of text at <paramref name="size"/> pixels.</summary>
+    public float LineHeight(float size)
+    {
+        IGlyphSource src = SourceFor(size);
+        return src.LineHeight * size / src.PixelSize;
+    }
+
+    /// <summary>Width and height of <paramref name="text"/> on one line per explicit line break.</summary>
+    public Vector2 MeasureText(string text, float size)
+    {
+        ReadOnlySpan<TextRun> runs = [new TextRun(text, default)];
+        return MeasureText(runs, size, 0f);
+    }
+
+    /// <summary>Size of the runs' block, wrapped at <paramref name="wrapWidth"/> when it is positive.</summary>
+    public Vector2 MeasureText(ReadOnlySpan<TextRun> runs, float size, float wrapWidth)
+    {
+        TextLayout layout = Layout(runs, size, wrapWidth);
+        return new Vector2(layout.Width, layout.Height);
+    }
+
+    /// <summary>The cached layout of the runs (for caret placement, hit tests and the like).</summary>
+    public TextLayout Layout(ReadOnlySpan<TextRun> runs, float size, float wrapWidth) =>
+        cache.Get(runs, SourceFor(size), size, wrapWidth);
+
+    /// <summary>Draws one text, unwrapped, with its top-left corner at <paramref name="topLeft"/>.</summary>
+    public void DrawText(string text, Vector2 topLeft, float size, Color color)
+    {
+        ReadOnlySpan<TextRun> runs = [new TextRun(text, color)];
+        TextLayout layout = Layout(runs, size, 0f);
+        DrawLayout(layout, runs, topLeft, 0f, TextAlign.UpperLeft);
+    }
+
+    /// <summary>Draws one text inside a rectangle; see the runs overload.</summary>
+    public void DrawText(string text, Rectangle rect, float size, Color color, TextAlign align, bool wrap = true)
+    {
+        ReadOnlySpan<TextRun> runs = [new TextRun(text, color)];
+        DrawText(runs, rect, size, align, wrap);
+    }
+
+    /// <summary>
+    /// Draws coloured runs inside <paramref name="rect"/>: wrapped at its width when <paramref name="wrap"/>,
+    /// each line aligned horizontally and the block vertically by <paramref name="align"/>. Text taller or
+    /// wider than the rectangle overflows it (as the engine's text does); clip with a scissor if needed.
+    /// </summary>
+    public void DrawText(ReadOnlySpan<TextRun> runs, Rectangle rect, float size, TextAlign align, bool wrap = true)
+    {
+        TextLayout layout = Layout(runs, size, wrap ? rect.Width : 0f);
+        int v = (int)align / 3;
+        float y = rect.Y + (rect.Height - layout.Height) * (v * 0.5f);
+        DrawLayout(layout, runs, new Vector2(rect.X, y), rect.Width, align);
+    }
+
+    private void DrawLayout(TextLayout layout, ReadOnlySpan<TextRun> runs, Vector2 origin, float boxWidth, TextAlign align)
+    {
+        float h = (int)align % 3 * 0.5f;
+        IGlyphSource src = layout.Source!;
+        int atlasIndex = AtlasIndex(src);
+        if (atlasIndex >= 0) Sync(atlasIndex);
+        float scale = layout.Scale;
+        ReadOnlySpan<PlacedGlyph> glyphs = layout.Glyphs;
+        foreach (LayoutLine line in layout.Lines)
+        {
+            float dx = origin.X + (boxWidth - line.width) * h;
+            for (int i = line.start; i < line.start + line.count; i++)
+            {
+                ref readonly PlacedGlyph p = ref glyphs[i];
+                Glyph g = p.glyph;
+                Texture2D tex = atlasIndex >= 0 ? textures[atlasIndex][g.page] : fallback!.Texture;
+                var srcRect = new Rectangle(g.x, g.y, g.width, g.height);
+                var dst = new Rectangle(MathF.Round(dx + p.x), MathF.Round(origin.Y + p.y), g.width * scale, g.height * scale);
+                Color c = p.run < runs.Length ? runs[p.run].color : runs[^1].color;
+                Raylib.DrawTexturePro(tex, srcRect, dst, Vector2.Zero, 0f, c);
+            }
+        }
+    }
+
+    private IGlyphSource SourceFor(float size)
+    {
+        GlyphAtlas? atlas = fonts.AtlasFor(size);
+        if (atlas != null) return atlas;
+        return fallback ??= new DefaultFontGlyphs();
+    }
+
+    private int AtlasIndex(IGlyphSource src)
+    {
+        for (int i = 0; i < fonts.Atlases.Count; i++)
+            if (ReferenceEquals(fonts.Atlases[i], src)) return i;
+        return -1;
+    }
+
+    /// <summary>Uploads pages that are new or changed since the last upload.</summary>
+    private unsafe void Sync(int atlasIndex)
+    {
+        IReadOnlyList<AtlasPage> pages = fonts.Atlases[atlasIndex].Pages;
+        List<Texture2D> texs = textures[atlasIndex];
+        List<int> versions = uploaded[atlasIndex];
+        for (int i = 0; i < pages.Count; i++)
+        {
+            AtlasPage page = pages[i];
+            if (i < versions.Count && versions[i] == page.version) continue;
+            byte[] grayAlpha = AtlasPixels.ToGrayAlpha(page);
+            fixed (byte* data = grayAlpha)
+            {
+                if (i < texs.Count)
+                {
+                    Texture2D t = texs[i];
+                    Raylib.UpdateTexture(t, data);
+                    Raylib.GenTextureMipmaps(ref t);
+                    texs[i] = t;
+                    versions[i] = page.version;
+                }
+                else
+                {
+                    var image = new Image
+                    {
+                        Data = data,
+                        Width = page.size,
+                        Height = page.size,
+                        Mipmaps = 1,
+                        Format = PixelFormat.UncompressedGrayAlpha,
+                    };
+                    Texture2D t = Raylib.LoadTextureFromImage(image);
+                    Raylib.GenTextureMipmaps(ref t);
+                    Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+                    texs.Add(t);
+                    versions.Add(page.version);
+                }
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (List<Texture2D> list in textures)
+            foreach (Texture2D t in list)
+                Raylib.UnloadTexture(t);
+        fonts.Dispose();
+    }
+}
