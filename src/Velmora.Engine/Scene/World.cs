@@ -42,6 +42,9 @@ public sealed partial class World : IDisposable
 
     public string activeSceneName { get; private set; } = "Boot";
 
+    /// <summary>Raised with the scene's name once a scene switch has built the new scene's objects.</summary>
+    public event Action<string>? sceneLoaded;
+
     public World(int seed = 12345)
     {
         random = new GameRandom(seed);
@@ -362,6 +365,7 @@ public sealed partial class World : IDisposable
                 throw;
             }
         }
+        sceneLoaded?.Invoke(next);
     }
 
     public void Dispose()
