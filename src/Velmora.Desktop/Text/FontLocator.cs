@@ -44,19 +44,19 @@ public static class FontLocator
         for (int g = 0; g < Scripts.GroupCount; g++)
         {
             List<(string path, int index)>? candidates = RunFcMatch("sans-serif:lang=" + Languages[g]);
-            if (candidates == null)
-            {
-                Log.Warning("fontconfig (fc-match) is not available; no system fonts found");
-                break;
-            }
+            if (candidates == null) return found; // no fontconfig: the renderer warns once about having no fonts
+            bool covered = false;
             foreach ((string path, int index) in candidates)
             {
                 if (Covers(path, index, Probes[g]))
                 {
                     found.Add(new FontLocation((ScriptGroup)g, path, index));
+                    covered = true;
                     break;
                 }
             }
+            if (!covered)
+                Log.Warning($"No installed font has {(ScriptGroup)g} letters; such text may show boxes (install a font for lang={Languages[g]})");
         }
         return found;
     }
