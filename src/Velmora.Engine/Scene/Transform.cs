@@ -15,6 +15,9 @@ public sealed class Transform : Component
     internal readonly List<Transform> children = new();
 
     private bool _dirty = true;
+
+    /// <summary>Bumped whenever the world values may have changed, so caches (collider bounds) can skip rework.</summary>
+    internal int version;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.identity;
     private Vector3 _worldScale = Vector3.one;
@@ -275,6 +278,7 @@ public sealed class Transform : Component
         if (_dirty)
             return;
         _dirty = true;
+        version++;
         for (int i = 0; i < children.Count; i++)
             children[i].MarkDirty();
     }

@@ -1,0 +1,8 @@
+namespace Velmora.Engine;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Ramp,
+}
