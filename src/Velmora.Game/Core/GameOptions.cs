@@ -1,0 +1,42 @@
+using System;
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>Deployment settings of the game, given by the host when it installs the game into a world.</summary>
+public sealed class GameOptions
+{
+    /// <summary>The scrambling key used until the device key is known.</summary>
+    public const string DefaultBuiltInSaveKey = "k3v9m2";
+
+    /// <summary>Environment variable that overrides <see cref="builtInSaveKey"/>.</summary>
+    public const string SaveKeyVariable = "VELMORA_SAVE_KEY";
+
+    /// <summary>Environment variable that sets <see cref="geocodeBaseAddress"/>.</summary>
+    public const string GeocodeVariable = "VELMORA_GEOCODE_URL";
+
+    public string builtInSaveKey = DefaultBuiltInSaveKey;
+
+    /// <summary>Base address of the reverse-geocoding service; empty = no position lookup.</summary>
+    public string geocodeBaseAddress = "";
+
+    /// <summary>Adds content (layout, pools, templates) to the loading scene after its core objects exist.</summary>
+    public Action<World>? decorateLoading;
+
+    /// <summary>Builds the objects of the game scene "MainGame".</summary>
+    public Action<World>? buildMainGame;
+
+    /// <summary>Defaults, overridden by the environment variables above when they are set.</summary>
+    public static GameOptions FromEnvironment(Func<string, string?>? getEnv = null)
+    {
+        getEnv ??= Environment.GetEnvironmentVariable;
+        GameOptions options = new();
+        string? key = getEnv(SaveKeyVariable);
+        if (!string.IsNullOrWhiteSpace(key))
+            options.builtInSaveKey = key.Trim();
+        string? geocode = getEnv(GeocodeVariable);
+        if (!string.IsNullOrWhiteSpace(geocode))
+            options.geocodeBaseAddress = geocode.Trim();
+        return options;
+    }
+}

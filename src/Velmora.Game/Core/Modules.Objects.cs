@@ -1,0 +1,142 @@
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+// Shared object operations: search by name, worn item models, layers, the floating "+n" and the head-start lock.
+public static partial class Modules
+{
+    /// <summary>Depth-first search of <paramref name="holder"/>'s descendants for the first named <paramref name="nameChild"/>.</summary>
+    public static GameObject? FindChildByName(GameObject? holder, string nameChild)
+    {
+        if (holder == null)
+            return null;
+        Transform? found = holder.transform.FindDeep(nameChild);
+        return found?.gameObject;
+    }
+
+    /// <summary>
+    /// Wears a copy of <paramref name="itemAdd"/> on the holder's bone named by the item's entry for
+    /// <paramref name="codeBody"/>; empty when the item has no entry for that body or the bone is missing.
+    /// </summary>
+    public static GameObject? SetModelUseItem(GameObject? holder, string codeBody, GameObject? itemAdd, string nameItem, bool autoScale)
+    {
+        if (holder == null || itemAdd == null)
+            return null;
+        ItemAddHero? setup = itemAdd.GetComponent<ItemAddHero>();
+        if (setup == null)
+            return null;
+        SetupItemBody? entry = null;
+        for (int i = 0; i < setup.setupItem.Count; i++)
+        {
+            if (setup.setupItem[i].codeBody == codeBody)
+            {
+                entry = setup.setupItem[i];
+                break;
+            }
+        }
+        if (entry == null)
+            return null;
+        GameObject? bone = FindChildByName(holder, entry.nameBoneAdd);
+        if (bone == null)
+            return null;
+        GameObject copy = GameObject.Instantiate(itemAdd, bone.transform);
+        copy.name = nameItem;
+        copy.transform.localPosition = entry.localPoint;
+        copy.transform.localEulerAngles = entry.localAngle;
+        if (autoScale)
+            copy.transform.localScale = Vector3.Scale(copy.transform.localScale, entry.localScale);
+        return copy;
+    }
+
+    /// <summary>Destroys the worn model named <paramref name="nameItem"/>, if any.</summary>
+    public static void RemoveModelUseItem(GameObject? holder, string nameItem)
+    {
+        GameObject? item = FindChildByName(holder, nameItem);
+        if (item != null)
+            GameObject.Destroy(item);
+    }
+
+    /// <summary>Hides the worn model named <paramref name="nameItem"/> and returns it (empty when missing).</summary>
+    public static GameObject? HideModelUseItem(GameObject? holder, string nameItem)
+    {
+        GameObject? item = FindChildByName(holder, nameItem);
+        item?.SetActive(false);
+        return item;
+    }
+
+    /// <summary>Puts <paramref name="obj"/>, and when asked all its descendants, on the named layer.</summary>
+    public static void SetLayer(GameObject? obj, string layerName, bool includeChildren)
+    {
+        if (obj == null)
+            return;
+        int layer = LayerMask.NameToLayer(layerName);
+        if (layer < 0)
+        {
+            Log.Warning($"No layer named '{layerName}'.");
+            return;
+        }
+        SetLayer(obj, layer, includeChildren);
+    }
+
+    private static void SetLayer(GameObject obj, int layer, bool includeChildren)
+    {
+        obj.layer = layer;
+        if (!includeChildren)
+            return;
+        Transform t = obj.transform;
+        for (int i = 0; i < t.childCount; i++)
+            SetLayer(t.GetChild(i).gameObject, layer, true);
+    }
+
+    /// <summary>Shows a floating "+<paramref name="pointAdd"/>" at <paramref name="location"/> for <paramref name="timeDestroy"/> seconds.</summary>
+    public static GameObject? ShowPanelEffectAddPoint(int pointAdd, Vector3 location, Transform? parent, float timeDestroy)
+    {
+        if (panelEffectAddPoint == null)
+            return null;
+        GameObject copy = GameObject.Instantiate(panelEffectAddPoint, parent);
+        copy.SetActive(true);
+        copy.transform.position = location;
+        Text? label = FindChildByName(copy, "TextXPoint")?.GetComponent<Text>();
+        if (label != null)
+            label.text = "+" + pointAdd.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        GameObject.Destroy(copy, timeDestroy);
+        return copy;
+    }
+
+    /// <summary>Locks or unlocks the head-start button, keeping its lock picture in step.</summary>
+    public static void SetAllowHoverbike(bool value)
+    {
+        if (allowUseHoverbike == value)
+            return;
+        allowUseHoverbike = value;
+        if (containButtonBuy == null)
+            return;
+        ButtonItemBuy[] buttons = containButtonBuy.GetComponentsInChildren<ButtonItemBuy>(true);
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            if (buttons[i].codeItem != "headStart")
+                continue;
+            GameObject? icon = FindChildByName(buttons[i].gameObject, "IconLock");
+            if (icon == null)
+                continue;
+            Image? picture = icon.GetComponent<Image>();
+            if (picture != null)
+                picture.enabled = !value;
+            Transform t = icon.transform;
+            for (int c = 0; c < t.childCount; c++)
+                t.GetChild(c).gameObject.SetActive(!value);
+        }
+    }
+
+    /// <summary>True when the reward character is owned.</summary>
+    public static bool CheckReceivedFB() => listHeroUnlock.Contains(codeHeroReward);
+
+    /// <summary>Adverts between runs are decided by the native side; nothing to do here.</summary>
+    public static void CheckShowAds() { }
+
+    /// <summary>Video sharing has no state to show on the desktop.</summary>
+    public static void SetStatusButShareVideo() { }
+
+    /// <summary>Sharing is not offered; the share button does nothing.</summary>
+    public static void ClickShareFB() { }
+}

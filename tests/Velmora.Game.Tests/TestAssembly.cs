@@ -1,0 +1,4 @@
+using Xunit;
+
+// The game state is process-wide and static: tests that touch it must not overlap.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
