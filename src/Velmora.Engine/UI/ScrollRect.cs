@@ -74,7 +74,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         _dragging = true;
         _velocity = Vector2.zero;
-        _pointerStart = view.ScreenToLocal(e.position);
+        _pointerStart = view.ScreenToLocal(e.pressPosition); // follow the finger from where it went down
         _contentStart = content.anchoredPosition;
     }
 

@@ -36,7 +36,8 @@ public sealed class TouchSurface : Graphic, IPointerDownHandler, IPointerUpHandl
 
     public float heldTime => _heldTime;
 
-    private int CurrentFrame => world.clock.frameCount;
+    // Counted in UI frames so a flag set in one UI phase holds until the next (game updates in between see it).
+    private int CurrentFrame => world.ui.frameIndex;
 
     protected override void OnEnable() => world.ui.AddTick(this);
 

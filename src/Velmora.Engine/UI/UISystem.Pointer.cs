@@ -22,12 +22,16 @@ public sealed partial class UISystem
     /// <summary>The object under the pointer this frame (the top-most hit), if any.</summary>
     public GameObject? hoveredObject => _hit;
 
+    /// <summary>Counts UI phases; flags set during one stay readable until the next.</summary>
+    public int frameIndex { get; private set; }
+
     /// <summary>The widget with keyboard focus (an input field being edited), if any.</summary>
     public ISelectHandler? selected => _selected;
 
     /// <summary>One frame of UI: rebuild the draw list, route the pointer, then run widget updates.</summary>
     internal void Frame(float unscaledDt)
     {
+        frameIndex++;
         BuildDrawList();
         InputState input = _world.input;
         Vector2 pos = input.pointerPosition;
