@@ -1,1 +1,34 @@
-namespace Velmora.Desktop; public static class Program { public static int Main(string[] args) { return 0; } }
+using System;
+using Velmora.Desktop.Demo;
+
+namespace Velmora.Desktop;
+
+public static class Program
+{
+    /// <summary>The game the host runs; the demo scene until the game is wired here.</summary>
+    public static Func<IGameEntry> entry = static () => new DemoScene();
+
+    public static int Main(string[] args)
+    {
+        CommandLine.Result parsed = CommandLine.Parse(args);
+        if (!parsed.ok)
+        {
+            Console.Error.WriteLine($"Velmora: {parsed.error}");
+            Console.Error.Write(CommandLine.Usage());
+            return CommandLine.UsageExitCode;
+        }
+        HostOptions options = parsed.options;
+        if (options.help)
+        {
+            Console.Write(CommandLine.Usage());
+            return 0;
+        }
+        if (options.headless)
+            return HeadlessRunner.Run(entry(), options);
+
+        using DesktopHost? host = DesktopHost.Open(entry(), options);
+        if (host == null)
+            return 1;
+        return host.Run();
+    }
+}

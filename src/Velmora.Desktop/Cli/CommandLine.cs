@@ -1,0 +1,138 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using System.Text;
+using Velmora.Engine;
+
+namespace Velmora.Desktop;
+
+/// <summary>Parses the host's options. Adding an option is one line in <see cref="Table"/>.</summary>
+public static class CommandLine
+{
+    public const int UsageExitCode = 2;
+
+    private sealed record Option(string name, string? valueName, string help, Func<HostOptions, string, string?> apply);
+
+    // Each entry: name, value placeholder (null for a flag), help text, and how it sets the options
+    // (returning an error text for a bad value).
+    private static readonly Option[] Table =
+    {
+        new("--prefs", "PATH", "preferences file to load and save", static (o, v) => { o.prefsPath = Path.GetFullPath(v); return null; }),
+        new("--headless", null, "run without window or audio", static (o, _) => { o.headless = true; return null; }),
+        new("--frames", "N", "quit after N frames", static (o, v) => PositiveInt(v, out o.frames)),
+        new("--seconds", "S", "quit after S seconds", static (o, v) => PositiveFloat(v, out o.seconds)),
+        new("--screenshot", "PATH", "save a PNG of the last frame", static (o, v) => { o.screenshotPath = Path.GetFullPath(v); return null; }),
+        new("--seed", "N", "seed of the game's random source", static (o, v) => { string? e = AnyInt(v, out int s); o.seed = s; return e; }),
+        new("--lang", "CODE", "language code (EN, RU, FR, ...)", static (o, v) => Language(v, out o.language)),
+        new("--help", null, "show this help", static (o, _) => { o.help = true; return null; }),
+    };
+
+    public readonly struct Result
+    {
+        public readonly HostOptions options;
+
+        /// <summary>Null when the line parsed.</summary>
+        public readonly string? error;
+
+        public Result(HostOptions options, string? error)
+        {
+            this.options = options;
+            this.error = error;
+        }
+
+        public bool ok => error == null;
+    }
+
+    public static Result Parse(IReadOnlyList<string> args)
+    {
+        HostOptions options = new();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? inlineValue = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                inlineValue = arg.Substring(eq + 1);
+                arg = arg.Substring(0, eq);
+            }
+            Option? opt = Find(arg);
+            if (opt == null)
+                return new Result(options, $"unknown option '{args[i]}'");
+            string value = "";
+            if (opt.valueName != null)
+            {
+                if (inlineValue != null)
+                    value = inlineValue;
+                else if (i + 1 < args.Count)
+                    value = args[++i];
+                else
+                    return new Result(options, $"{opt.name} needs a value ({opt.valueName})");
+                if (value.Length == 0)
+                    return new Result(options, $"{opt.name} needs a value ({opt.valueName})");
+            }
+            else if (inlineValue != null)
+            {
+                return new Result(options, $"{opt.name} takes no value");
+            }
+            string? error = opt.apply(options, value);
+            if (error != null)
+                return new Result(options, $"{opt.name}: {error}");
+        }
+        if (options.headless && options.screenshotPath != null)
+            return new Result(options, "--screenshot needs a window; it cannot be used with --headless");
+        return new Result(options, null);
+    }
+
+    public static string Usage()
+    {
+        StringBuilder sb = new();
+        sb.AppendLine("Usage: Velmora.Desktop [options]");
+        sb.AppendLine();
+        foreach (Option o in Table)
+        {
+            string left = o.valueName == null ? o.name : $"{o.name} {o.valueName}";
+            sb.Append("  ").Append(left.PadRight(20)).AppendLine(o.help);
+        }
+        return sb.ToString();
+    }
+
+    private static Option? Find(string name)
+    {
+        foreach (Option o in Table)
+        {
+            if (o.name == name)
+                return o;
+        }
+        return null;
+    }
+
+    private static string? PositiveInt(string v, out int result)
+    {
+        if (int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out result) && result > 0)
+            return null;
+        return $"'{v}' is not a whole number above 0";
+    }
+
+    private static string? AnyInt(string v, out int result) =>
+        int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out result)
+            ? null
+            : $"'{v}' is not a whole number";
+
+    private static string? PositiveFloat(string v, out float result)
+    {
+        if (float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out result) && result > 0f && float.IsFinite(result))
+            return null;
+        return $"'{v}' is not a number of seconds above 0";
+    }
+
+    private static string? Language(string v, out string? result)
+    {
+        result = null;
+        if (LanguageDetector.FromLocale(v) == SystemLanguage.Unknown)
+            return $"'{v}' is not a language code this game knows (e.g. EN, RU, AR, JA, zh-Hant)";
+        result = v;
+        return null;
+    }
+}

@@ -1,0 +1,189 @@
+using System;
+using System.IO;
+using Raylib_cs;
+using Velmora.Desktop.Audio;
+using Velmora.Desktop.Input;
+using Velmora.Desktop.Rendering;
+using Velmora.Desktop.Text;
+using Velmora.Desktop.UI;
+using Velmora.Engine;
+
+namespace Velmora.Desktop;
+
+/// <summary>
+/// The windowed host: a resizable raylib window (F11 toggles borderless full screen), 60 frames per second
+/// without vertical sync, input fed before each frame, the world stepped, then its cameras and UI drawn.
+/// Losing focus pauses the game clock and tells the game through <see cref="Application.isFocused"/>.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    private readonly World _world;
+    private readonly HostOptions _options;
+    private readonly SceneRenderer _scene;
+    private readonly TextRenderer _text;
+    private readonly UiDrawer _ui;
+    private readonly DesktopInput _input = new();
+    private readonly RaylibAudioBackend? _audio;
+    private float _pausedTimeScale = -1f;
+
+    /// <summary>Frames drawn so far.</summary>
+    public int frames { get; private set; }
+
+    public World world => _world;
+
+    internal SceneRenderer scene => _scene;
+
+    internal UiDrawer ui => _ui;
+
+    private DesktopHost(World world, HostOptions options, SceneRenderer scene, TextRenderer text, RaylibAudioBackend? audio)
+    {
+        _world = world;
+        _options = options;
+        _scene = scene;
+        _text = text;
+        _ui = new UiDrawer(scene, text);
+        _audio = audio;
+    }
+
+    /// <summary>The reason a window cannot open here, or null when a display is there to try.</summary>
+    public static string? MissingDisplay(Func<string, string?>? getEnv = null)
+    {
+        getEnv ??= Environment.GetEnvironmentVariable;
+        if (!OperatingSystem.IsLinux())
+            return null;
+        if (!string.IsNullOrEmpty(getEnv("DISPLAY")) || !string.IsNullOrEmpty(getEnv("WAYLAND_DISPLAY")))
+            return null;
+        return "Velmora needs a display, but neither DISPLAY nor WAYLAND_DISPLAY is set. "
+            + "Run it on a desktop session, under xvfb-run, or with --headless.";
+    }
+
+    /// <summary>Applies the options every host shares (preferences file, language).</summary>
+    public static void Configure(World world, HostOptions options)
+    {
+        if (options.prefsPath != null)
+            world.prefs = new PrefsStore(options.prefsPath);
+        if (options.language != null)
+            world.device.systemLanguage = LanguageDetector.FromLocale(options.language);
+    }
+
+    /// <summary>Opens the window and builds the game; null with a message on stderr when no window opens.</summary>
+    public static DesktopHost? Open(IGameEntry entry, HostOptions options, bool vsyncFree = true)
+    {
+        string? missing = MissingDisplay();
+        if (missing != null)
+        {
+            Console.Error.WriteLine(missing);
+            return null;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, entry.title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("Velmora could not open its window (no usable display or OpenGL 3.3). Try --headless.");
+            return null;
+        }
+        Raylib.SetWindowMinSize(1, 1);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(vsyncFree ? 60 : 0);
+
+        World world = new(options.seed ?? 12345);
+        Configure(world, options);
+        RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen();
+        if (audio != null)
+            world.audio = audio;
+        SceneRenderer scene = new();
+        TextRenderer text = TextRenderer.Create(Array.Empty<string>());
+        DesktopHost host = new(world, options, scene, text, audio);
+        world.input.SetScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
+        world.rendering.SetScreenSize(world.input.screenWidth, world.input.screenHeight);
+        entry.Install(world, options);
+        return host;
+    }
+
+    /// <summary>Runs until the window closes, the game quits, or the frame/time limit is reached.</summary>
+    public int Run()
+    {
+        double elapsed = 0;
+        while (!Raylib.WindowShouldClose() && !_world.device.quitRequested)
+        {
+            float dt = frames == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            elapsed += dt;
+            bool last = (_options.frames > 0 && frames + 1 >= _options.frames)
+                || (_options.seconds > 0f && elapsed >= _options.seconds);
+            Frame(dt, last ? _options.screenshotPath : null);
+            if (last)
+                break;
+        }
+        return 0;
+    }
+
+    /// <summary>One frame: input, step, draw; saves a PNG of it when <paramref name="screenshotPath"/> is given.</summary>
+    public void Frame(float dt, string? screenshotPath = null)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+            Raylib.ToggleBorderlessWindowed();
+        int width = Math.Max(1, Raylib.GetScreenWidth());
+        int height = Math.Max(1, Raylib.GetScreenHeight());
+        UpdateFocus();
+        _input.Feed(_world.input, width, height, Raylib.GetTime());
+        _world.rendering.SetScreenSize(width, height);
+        _world.Step(dt);
+        _audio?.Update();
+
+        _scene.RenderOffscreen(_world);
+        Raylib.BeginDrawing();
+        _scene.RenderScreen(_world, width, height);
+        _ui.Draw(_world, height);
+        if (screenshotPath != null)
+            SaveScreenshot(screenshotPath);
+        Raylib.EndDrawing();
+        frames++;
+    }
+
+    private void UpdateFocus()
+    {
+        // A minimised window also counts as unfocused; the game's clock stops until it comes back.
+        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        DeviceServices device = _world.device;
+        if (focused == device.isFocused)
+            return;
+        device.isFocused = focused;
+        if (!focused)
+        {
+            _pausedTimeScale = _world.clock.timeScale;
+            _world.clock.timeScale = 0f;
+        }
+        else if (_pausedTimeScale >= 0f)
+        {
+            if (_world.clock.timeScale == 0f)
+                _world.clock.timeScale = _pausedTimeScale;
+            _pausedTimeScale = -1f;
+        }
+    }
+
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        string full = Path.GetFullPath(path);
+        string? dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir))
+            Directory.CreateDirectory(dir);
+        Raylib_cs.Image img = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(img, full);
+        Raylib.UnloadImage(img);
+        if (!ok)
+            Log.Error($"Could not write the screenshot to {full}.");
+    }
+
+    public void Dispose()
+    {
+        _world.Dispose();
+        _scene.Dispose();
+        _text.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,113 @@
+using Raylib_cs;
+using Velmora.Engine;
+
+namespace Velmora.Desktop.Input;
+
+/// <summary>
+/// Feeds raylib's mouse and keyboard into the world's input state before each frame. The mouse is the touch
+/// surface; Escape doubles as the device's back key; a double click (or Space) raises <see cref="doubleTaps"/>.
+/// </summary>
+internal sealed class DesktopInput
+{
+    private static readonly (KeyboardKey raylib, KeyCode engine)[] Keys = BuildKeys();
+
+    /// <summary>Seconds within which a second click counts as a double tap.</summary>
+    public float doubleClickTime = 0.3f;
+
+    private double _lastClick = -10.0;
+
+    /// <summary>Double taps seen so far (double clicks and Space presses).</summary>
+    public int doubleTaps { get; private set; }
+
+    public void Feed(InputState input, int width, int height, double now)
+    {
+        input.SetScreenSize(width, height);
+        System.Numerics.Vector2 m = Raylib.GetMousePosition();
+        input.SetPointerPositionTopLeft(m.X, m.Y);
+        for (int b = 0; b < 3; b++)
+        {
+            MouseButton mb = (MouseButton)b;
+            if (Raylib.IsMouseButtonPressed(mb))
+            {
+                input.SetMouseButton(b, true);
+                if (b == 0)
+                {
+                    if (now - _lastClick <= doubleClickTime)
+                    {
+                        doubleTaps++;
+                        _lastClick = -10.0;
+                    }
+                    else
+                    {
+                        _lastClick = now;
+                    }
+                }
+            }
+            if (Raylib.IsMouseButtonReleased(mb))
+                input.SetMouseButton(b, false);
+        }
+        System.Numerics.Vector2 wheel = Raylib.GetMouseWheelMoveV();
+        if (wheel.X != 0f || wheel.Y != 0f)
+            input.AddScroll(new Vector2(wheel.X, wheel.Y));
+
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            (KeyboardKey rk, KeyCode ek) = Keys[i];
+            if (Raylib.IsKeyPressed(rk))
+            {
+                input.SetKey(ek, true);
+                if (ek == KeyCode.Escape)
+                    input.SetKey(KeyCode.Back, true);
+                if (ek == KeyCode.Space)
+                    doubleTaps++;
+            }
+            if (Raylib.IsKeyReleased(rk))
+            {
+                input.SetKey(ek, false);
+                if (ek == KeyCode.Escape)
+                    input.SetKey(KeyCode.Back, false);
+            }
+        }
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (c < 0x10000)
+                input.AddTypedChar((char)c);
+            else
+                input.AddTypedText(char.ConvertFromUtf32(c));
+        }
+    }
+
+    private static (KeyboardKey, KeyCode)[] BuildKeys()
+    {
+        var list = new System.Collections.Generic.List<(KeyboardKey, KeyCode)>();
+        for (int i = 0; i < 26; i++)
+            list.Add((KeyboardKey.A + i, KeyCode.A + i));
+        for (int i = 0; i < 10; i++)
+            list.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
+        for (int i = 0; i < 12; i++)
+            list.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
+        list.Add((KeyboardKey.Up, KeyCode.UpArrow));
+        list.Add((KeyboardKey.Down, KeyCode.DownArrow));
+        list.Add((KeyboardKey.Left, KeyCode.LeftArrow));
+        list.Add((KeyboardKey.Right, KeyCode.RightArrow));
+        list.Add((KeyboardKey.Space, KeyCode.Space));
+        list.Add((KeyboardKey.Enter, KeyCode.Return));
+        list.Add((KeyboardKey.KpEnter, KeyCode.KeypadEnter));
+        list.Add((KeyboardKey.Escape, KeyCode.Escape));
+        list.Add((KeyboardKey.Backspace, KeyCode.Backspace));
+        list.Add((KeyboardKey.Delete, KeyCode.Delete));
+        list.Add((KeyboardKey.Tab, KeyCode.Tab));
+        list.Add((KeyboardKey.LeftShift, KeyCode.LeftShift));
+        list.Add((KeyboardKey.RightShift, KeyCode.RightShift));
+        list.Add((KeyboardKey.LeftControl, KeyCode.LeftControl));
+        list.Add((KeyboardKey.RightControl, KeyCode.RightControl));
+        list.Add((KeyboardKey.LeftAlt, KeyCode.LeftAlt));
+        list.Add((KeyboardKey.RightAlt, KeyCode.RightAlt));
+        list.Add((KeyboardKey.Home, KeyCode.Home));
+        list.Add((KeyboardKey.End, KeyCode.End));
+        list.Add((KeyboardKey.PageUp, KeyCode.PageUp));
+        list.Add((KeyboardKey.PageDown, KeyCode.PageDown));
+        list.Add((KeyboardKey.Insert, KeyCode.Insert));
+        return list.ToArray();
+    }
+}
