@@ -32,6 +32,7 @@ public sealed partial class UISystem
     internal void Frame(float unscaledDt)
     {
         frameIndex++;
+        RunLayout();
         BuildDrawList();
         InputState input = _world.input;
         Vector2 pos = input.pointerPosition;
