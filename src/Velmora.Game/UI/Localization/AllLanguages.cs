@@ -1,4 +1,5 @@
 using System;
+using Velmora.Engine;
 
 namespace Velmora.Game.UI;
 
@@ -15,12 +16,6 @@ public static partial class AllLanguages
 {
     /// <summary>Number of languages, the length of every text list.</summary>
     public const int LanguageCount = 11;
-
-    /// <summary>
-    /// The invite bonus shown in <see cref="menuNoteInvite"/>. The game state holds the real value
-    /// (<c>Modules.coinBonusInvite</c>); this constant stands in for it until the table is wired to it.
-    /// </summary>
-    public const int CoinBonusInvite = 300;
 
     // Field initialisers of a partial class run in textual order only within one file, so every row that is built
     // from gameName lives below it in this file.
@@ -52,10 +47,10 @@ public static partial class AllLanguages
         ["EN", "RU", "FR", "DE", "ES", "PT", "SA", "JP", "KR", "CN", "VN"];
 
     // Pictures and fonts supplied by the layout through the resources holder at start (ListResourcesGame).
-    // Typed as object for now; the engine's picture and font types replace object once they exist.
+    // The engine has no font type (a label names its font), so the font lists hold whatever the layout gives.
 
     /// <summary>The flag shown per language in the language list box.</summary>
-    public static readonly object?[] listIconLang = new object?[LanguageCount];
+    public static readonly Sprite?[] listIconLang = new Sprite?[LanguageCount];
 
     /// <summary>Per-language font for the title of the mission and challenge bonus message.</summary>
     public static readonly object?[] listFontLangA = new object?[LanguageCount];
@@ -102,8 +97,8 @@ public static partial class AllLanguages
         ];
     }
 
-    /// <summary>Invite note around the invite bonus (composite row).</summary>
-    public static readonly string[] menuNoteInvite = BuildMenuNoteInvite(CoinBonusInvite);
+    /// <summary>Invite note around the invite bonus, built once from the game state's value.</summary>
+    public static readonly string[] menuNoteInvite = BuildMenuNoteInvite(Modules.coinBonusInvite);
 
     /// <summary>Share text, English in every column but Vietnamese.</summary>
     public static readonly string[] menuInforDetail = EnglishExceptVietnamese(
