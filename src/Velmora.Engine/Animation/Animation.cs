@@ -40,7 +40,7 @@ public sealed class Animation : Behaviour, IAnimated
     {
         world.animated.Add(this);
         if (playAutomatically && clip != null && !isPlaying)
-            Play(clip.name);
+            Play();
     }
 
     protected override void OnDisable() => world.animated.Remove(this);
@@ -141,7 +141,14 @@ public sealed class Animation : Behaviour, IAnimated
     public bool IsPlaying(string stateName) => this[stateName]?.enabled == true;
 
     /// <summary>Plays the default clip.</summary>
-    public bool Play() => clip != null && Play(clip.name);
+    public bool Play()
+    {
+        if (clip == null)
+            return false;
+        if (this[clip.name] == null)
+            AddState(clip, clip.name); // set after the player woke up
+        return Play(clip.name);
+    }
 
     /// <summary>
     /// Plays the named clip alone at full weight. A state that is not playing starts from its beginning;

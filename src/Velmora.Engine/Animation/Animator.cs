@@ -6,7 +6,7 @@ namespace Velmora.Engine;
 /// Runs an <see cref="AnimatorController"/> on this object: one current state whose clip poses the bones,
 /// transitions on triggers and parameters or at an exit time, optional blends between states.
 /// Each animation phase: advance the state (clip events fire), call the state's end once when a non-looping
-/// state reaches its end, take at most one transition, then sample. Enabling the animator (again) starts it
+/// state with a clip (or an end message) reaches its end, take at most one transition, then sample. Enabling the animator (again) starts it
 /// from the default state with parameters at their defaults; triggers set while it was off are kept.
 /// </summary>
 public sealed class Animator : Behaviour, IAnimated
@@ -252,18 +252,25 @@ public sealed class Animator : Behaviour, IAnimated
             ClipBinding b = Binding(_current, s.clip);
             b.FireEvents(from, _time, s.loop, includeFrom);
         }
-        if (!s.loop && !_endFired && _current == entered && _time >= s.length)
+        if (!s.loop && !_endFired && _current == entered && _time >= s.length && (s.clip != null || s.endMessage != null))
         {
             _endFired = true;
             CallEnd(_current, s);
         }
+        float leftAt = _time;
         if (_current == entered)
             TryTransition(c);
+        bool moved = _current != entered;
+        if (moved && _prev < 0)
+            Sample(entered, s, leftAt, 1f); // the state left without a blend still shows its last pose
         if (_prev >= 0)
         {
             AnimatorState p = c.states[_prev];
-            _prevTime += d * p.speed;
-            _fadeElapsed += MathF.Abs(d);
+            if (!moved)
+            {
+                _prevTime += d * p.speed;
+                _fadeElapsed += MathF.Abs(d);
+            }
             if (_fadeElapsed >= _fadeDuration)
                 _prev = -1;
             else
