@@ -39,6 +39,20 @@ internal sealed class GameTestHost : IDisposable
     public bool RunUntilMainGame(float maxSeconds = 30f) =>
         host.RunUntil(() => world.activeSceneName == VelmoraGame.MainGameScene, (int)(maxSeconds * 60f));
 
+    /// <summary>Runs frames until the condition holds, giving background transfers real time to finish.</summary>
+    public bool RunUntilWithTransfers(Func<bool> condition, float maxRealSeconds = 10f)
+    {
+        DateTime end = DateTime.UtcNow.AddSeconds(maxRealSeconds);
+        while (DateTime.UtcNow < end)
+        {
+            if (condition())
+                return true;
+            host.RunFrame();
+            System.Threading.Thread.Sleep(1);
+        }
+        return condition();
+    }
+
     public void Dispose()
     {
         host.Dispose();

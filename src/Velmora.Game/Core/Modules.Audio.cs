@@ -75,6 +75,6 @@ public static partial class Modules
         if (step <= 0f)
             return 0;
         // A small tolerance keeps 5 s at 0.02 s from rounding up to 251 through float error.
-        return (int)Math.Ceiling(seconds / (double)step - 1e-6);
+        return (int)Math.Ceiling(seconds / (double)step - 1e-4);
     }
 }
