@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Velmora.Engine;
 
 namespace Velmora.Desktop.Demo;
@@ -17,7 +18,18 @@ public sealed class DemoScene : IGameEntry
     /// <summary>The label's line: one word per script the fonts must cover.</summary>
     public static readonly string[] LabelWords = { "Velmora", "Бегун", "مرحبا", "ランナー" };
 
+    /// <summary>Colour of the band behind the label words.</summary>
+    public static readonly Color BandColor = new(0.08f, 0.08f, 0.12f, 1f);
+
+    /// <summary>Horizontal centre of each label word, as a fraction of the screen width.</summary>
+    public static float WordCenter(int index) => (index + 0.5f) / LabelWords.Length;
+
+    /// <summary>Height of the label band, as a fraction of the screen height.</summary>
+    public const float BandHeight = 0.12f;
+
     public string title => "Velmora";
+
+    public IEnumerable<string> preloadTexts => LabelWords;
 
     public void Install(World world, HostOptions options)
     {
@@ -63,7 +75,31 @@ public sealed class DemoScene : IGameEntry
         Add(world, "Left Box", box, new Vector3(-5f, 1.5f, 6f), Material.Standard, LeftBoxColor);
         Add(world, "Right Box", box, new Vector3(5f, 1.5f, 6f), Material.Standard, RightBoxColor);
         Add(world, "Middle Box", box, new Vector3(0f, 1.5f, 30f), Material.Standard, MiddleBoxColor);
+        BuildLabel();
         Add(world, "Shadow", MeshBuilder.Quad(new Vector2(3.6f, 3.6f), Color.white), new Vector3(0f, 0.02f, 30f), Material.Shadow, Color.white);
+    }
+
+    private static void BuildLabel()
+    {
+        Canvas canvas = Engine.UI.CreateCanvas("Canvas");
+        RectTransform band = Engine.UI.RectOf(Engine.UI.CreateObject("Band", canvas.transform));
+        band.anchorMin = new Vector2(0f, 1f - BandHeight);
+        band.anchorMax = Vector2.one;
+        band.sizeDelta = Vector2.zero;
+        band.gameObject.AddComponent<Image>().color = BandColor;
+        for (int i = 0; i < LabelWords.Length; i++)
+        {
+            RectTransform rt = Engine.UI.RectOf(Engine.UI.CreateObject("Word " + i, band.transform));
+            float x = WordCenter(i);
+            rt.anchorMin = new Vector2(x - 0.5f / LabelWords.Length, 0f);
+            rt.anchorMax = new Vector2(x + 0.5f / LabelWords.Length, 1f);
+            rt.sizeDelta = Vector2.zero;
+            Engine.Text t = rt.gameObject.AddComponent<Engine.Text>();
+            t.text = LabelWords[i];
+            t.fontSize = 40;
+            t.alignment = TextAnchor.MiddleCenter;
+            t.color = Color.white;
+        }
     }
 
     private static void Add(World world, string name, Mesh mesh, Vector3 position, string shader, Color color)

@@ -96,7 +96,7 @@ public sealed class DesktopHost : IDisposable
         if (audio != null)
             world.audio = audio;
         SceneRenderer scene = new();
-        TextRenderer text = TextRenderer.Create(Array.Empty<string>());
+        TextRenderer text = TextRenderer.Create(entry.preloadTexts);
         DesktopHost host = new(world, options, scene, text, audio);
         world.input.SetScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         world.rendering.SetScreenSize(world.input.screenWidth, world.input.screenHeight);

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Velmora.Engine;
 
 namespace Velmora.Desktop;
@@ -7,6 +8,9 @@ public interface IGameEntry
 {
     /// <summary>The window title.</summary>
     string title { get; }
+
+    /// <summary>Texts whose characters the fonts rasterize up front (others are added when first drawn).</summary>
+    IEnumerable<string> preloadTexts { get; }
 
     void Install(World world, HostOptions options);
 }
