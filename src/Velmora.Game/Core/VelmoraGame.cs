@@ -50,6 +50,9 @@ public static class VelmoraGame
         GameObject poolOthers = Inactive("PoolOthers");
         poolOthers.AddComponent<HighItemsController>();
 
+        GameObject language = Inactive("LanguageManager");
+        language.AddComponent<UI.LanguageManager>();
+
         GameObject country = Inactive("GetCountryPlayer");
         country.AddComponent<GetCountryPlayer>();
 
@@ -99,6 +102,7 @@ public static class VelmoraGame
         characters.SetActive(true);
         poolTerrains.SetActive(true);
         poolOthers.SetActive(true);
+        language.SetActive(true);
         country.SetActive(true);
         page.SetActive(true);
     }

@@ -53,11 +53,12 @@ public sealed class LoadingSceneTests
         Assert.All(pool.listUseTerrain[2].listTerrain, s => Assert.False(s.activeSelf));
         Assert.NotSame(pool.listUseTerrain[2].listTerrain[0], pool.listUseTerrain[2].listTerrain[2]);
 
-        // The pools and the character registry survive the switch; the loading page does not.
+        // The pools, the character registry and the language switcher survive the switch; the loading page does not.
         Assert.False(pool.isDestroyed);
         Assert.Same(pool.gameObject, Modules.poolTerrains);
         Assert.NotNull(game.world.Find("PoolOthers"));
         Assert.NotNull(game.world.Find("ListCharacterUse"));
+        Assert.NotNull(game.world.Find("LanguageManager"));
         Assert.Null(game.world.Find("CanvasLoading"));
         Assert.Null(game.world.Find("LoadDataGame"));
     }
