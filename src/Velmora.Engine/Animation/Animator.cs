@@ -16,7 +16,7 @@ public sealed class Animator : Behaviour, IAnimated
     public float speed = 1f;
     public AnimatorUpdateMode updateMode = AnimatorUpdateMode.Normal;
 
-    /// <summary>Called with the state's name when a non-looping state reaches its end.</summary>
+    /// <summary>Called with the state's name when a non-looping state with a clip or an end message reaches its end.</summary>
     public event Action<Animator, string>? onStateEnd;
 
     private AnimatorController? _bound;
