@@ -1,0 +1,74 @@
+using System.IO;
+using Xunit;
+
+namespace Velmora.Desktop.Tests.Cli;
+
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData("")]
+    [InlineData("--headless --frames 10")]
+    [InlineData("--frames=5 --seconds 2.5 --seed -7")]
+    [InlineData("--screenshot shot.png --frames 30")]
+    [InlineData("--prefs prefs.json --lang ru")]
+    [InlineData("--lang zh-Hant --help")]
+    public void Good_lines_parse(string line)
+    {
+        CommandLine.Result r = CommandLine.Parse(Split(line));
+        Assert.True(r.ok, r.error);
+    }
+
+    [Fact]
+    public void Values_land_in_the_options_with_absolute_paths()
+    {
+        HostOptions o = CommandLine.Parse(Split("--frames 30 --seconds 1.5 --seed 42 --lang JA --screenshot out/x.png --prefs p.json")).options;
+        Assert.Equal(30, o.frames);
+        Assert.Equal(1.5f, o.seconds);
+        Assert.Equal(42, o.seed);
+        Assert.Equal("JA", o.language);
+        Assert.True(Path.IsPathRooted(o.screenshotPath));
+        Assert.EndsWith(Path.Combine("out", "x.png"), o.screenshotPath);
+        Assert.True(Path.IsPathRooted(o.prefsPath));
+        Assert.False(o.headless);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option")]
+    [InlineData("frames", "unknown option")]
+    [InlineData("--frames", "needs a value")]
+    [InlineData("--frames 0", "above 0")]
+    [InlineData("--frames ten", "whole number")]
+    [InlineData("--seconds -1", "above 0")]
+    [InlineData("--seconds NaN", "above 0")]
+    [InlineData("--seed 1.5", "whole number")]
+    [InlineData("--lang klingon", "language code")]
+    [InlineData("--headless=yes", "takes no value")]
+    [InlineData("--prefs=", "needs a value")]
+    [InlineData("--headless --screenshot x.png", "needs a window")]
+    public void Bad_lines_name_the_problem(string line, string expected)
+    {
+        CommandLine.Result r = CommandLine.Parse(Split(line));
+        Assert.False(r.ok);
+        Assert.Contains(expected, r.error);
+    }
+
+    [Theory]
+    [InlineData("--bogus", 2)]
+    [InlineData("--frames -3", 2)]
+    [InlineData("--help", 0)]
+    [InlineData("--headless --frames 3", 0)]
+    [InlineData("--headless --seconds 0.1", 0)]
+    public void Main_returns_the_exit_status(string line, int status) =>
+        Assert.Equal(status, Program.Main(Split(line)));
+
+    [Fact]
+    public void Usage_lists_every_option()
+    {
+        string usage = CommandLine.Usage();
+        foreach (string name in new[] { "--prefs", "--headless", "--frames", "--seconds", "--screenshot", "--seed", "--lang", "--help" })
+            Assert.Contains(name, usage);
+    }
+
+    private static string[] Split(string line) =>
+        line.Split(' ', System.StringSplitOptions.RemoveEmptyEntries);
+}
