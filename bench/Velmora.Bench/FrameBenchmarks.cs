@@ -9,6 +9,7 @@ public static class FrameBenchmarks
     // One line per mode: name → entry taking the remaining arguments and returning the exit status.
     private static readonly Dictionary<string, Func<string[], int>> Modes = new(StringComparer.Ordinal)
     {
+        ["render"] = RenderBenchmark.Run,
     };
 
     public static bool TryRun(string[] args, out int code)

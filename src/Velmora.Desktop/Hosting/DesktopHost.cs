@@ -70,7 +70,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Opens the window and builds the game; null with a message on stderr when no window opens.</summary>
-    public static DesktopHost? Open(IGameEntry entry, HostOptions options, bool vsyncFree = true)
+    public static DesktopHost? Open(IGameEntry entry, HostOptions options, bool capFrameRate = true)
     {
         string? missing = MissingDisplay();
         if (missing != null)
@@ -88,7 +88,7 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.SetWindowMinSize(1, 1);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(vsyncFree ? 60 : 0);
+        Raylib.SetTargetFPS(capFrameRate ? 60 : 0);
 
         World world = new(options.seed ?? 12345);
         Configure(world, options);
