@@ -37,6 +37,7 @@ public sealed partial class PhysicsWorld
     private float _maxStaticSizeZ;
     private readonly List<Rigidbody> _bodies = new(8);
     private readonly List<Collider> _scratch = new(16);
+    private int _seenHierarchy = -1;
     private int _nextId = 1;
     private int _step;
     private float _dt = 0.02f;
@@ -164,6 +165,37 @@ public sealed partial class PhysicsWorld
         _scratch.Clear();
     }
 
+    /// <summary>After re-parenting somewhere, gives each collider to the body now above it (or makes it static).</summary>
+    private void RebindMovedColliders()
+    {
+        _scratch.Clear();
+        for (int i = 0; i < _staticCount; i++)
+        {
+            if (Collider.FindBody(_statics[i]) != null)
+                _scratch.Add(_statics[i]);
+        }
+        for (int b = 0; b < _bodies.Count; b++)
+        {
+            List<Collider> cols = _bodies[b].colliders;
+            for (int i = 0; i < cols.Count; i++)
+            {
+                if (Collider.FindBody(cols[i]) != cols[i].body)
+                    _scratch.Add(cols[i]);
+            }
+        }
+        for (int i = 0; i < _scratch.Count; i++)
+        {
+            Collider c = _scratch[i];
+            Detach(c);
+            Rigidbody? rb = Collider.FindBody(c);
+            if (rb != null)
+                AttachTo(c, rb);
+            else
+                AddStatic(c);
+        }
+        _scratch.Clear();
+    }
+
     private static void AttachTo(Collider c, Rigidbody rb)
     {
         c.body = rb;
@@ -213,6 +245,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Reads every collider's shape from its transform now (queries do this first unless told not to).</summary>
     public void SyncTransforms()
     {
+        if (_seenHierarchy != Transform.hierarchyVersion)
+        {
+            _seenHierarchy = Transform.hierarchyVersion;
+            RebindMovedColliders();
+        }
         float maxSize = 0f;
         for (int i = 0; i < _staticCount; i++)
         {

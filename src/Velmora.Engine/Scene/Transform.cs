@@ -18,6 +18,10 @@ public sealed class Transform : Component
 
     /// <summary>Bumped whenever the world values may have changed, so caches (collider bounds) can skip rework.</summary>
     internal int version;
+
+    /// <summary>Bumped by every re-parenting anywhere, so the physics knows when to re-check which body owns a collider.</summary>
+    internal static int hierarchyVersion;
+
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.identity;
     private Vector3 _worldScale = Vector3.one;
@@ -141,6 +145,7 @@ public sealed class Transform : Component
         _parent = newParent;
         newParent?.children.Add(this);
         gameObject.OnParentChanged();
+        hierarchyVersion++;
         if (worldPositionStays)
         {
             if (newParent == null)

@@ -118,4 +118,24 @@ public sealed class BodyTests
         Assert.True(rampStart.contact.thisCollider.transform.InverseTransformPoint(rampStart.contact.point).y < -0.4f);
         Assert.True(rampStart.contact.normal.y > 0.9f && rampStart.contact.normal.z < 0f);
     }
+
+    [Fact]
+    public void AColliderMovedUnderABodyBecomesPartOfIt()
+    {
+        using HeadlessHost host = new(0.02f);
+        Rigidbody body = Make.Body(new Vector3(0f, 3f, 0f));
+        BoxCollider board = Make.Box("Board", new Vector3(0f, 2.4f, 0f), new Vector3(2f, 0.2f, 3f));
+        Assert.Null(board.attachedRigidbody);
+
+        board.transform.SetParent(body.transform, true);
+        Make.Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        host.RunFrames(100);
+
+        Assert.Same(body, board.attachedRigidbody);
+        // The body fell with its board and rests on the board's bottom.
+        Assert.Equal(0.7, body.transform.position.y, 0.01);
+        board.transform.SetParent(null, true);
+        host.RunFrame();
+        Assert.Null(board.attachedRigidbody);
+    }
 }
