@@ -1,0 +1,157 @@
+using System.IO;
+using System.Text.Json;
+using Xunit;
+
+namespace Velmora.Engine.Tests.Storage;
+
+public sealed class PrefsStoreTests
+{
+    private static readonly string[] Texts =
+    [
+        "",
+        "plain",
+        "say \"hi\" \\ back\\slash",
+        "line one\nline two\r\n\ttabbed",
+        "Привет, мир — ∑ 漢字 مرحبا 🏃‍♂️",
+        "control \u0001\u001f and </script>",
+    ];
+
+    private static readonly int[] Ints = [0, 1, -1, 42, int.MaxValue, int.MinValue, -2147483647];
+
+    [Fact]
+    public void TextsIntsAndFloatsSurviveASaveAndReload()
+    {
+        using TempFolder tmp = new();
+        string file = tmp.File("sub/dir/prefs.json");
+        PrefsStore a = new(file);
+        for (int i = 0; i < Texts.Length; i++)
+            a.SetString("s" + i, Texts[i]);
+        for (int i = 0; i < Ints.Length; i++)
+            a.SetInt("i" + i, Ints[i]);
+        a.SetFloat("f", -2.5f);
+        a.SetFloat("whole", 2f);
+        a.SetString("gone", "x");
+        a.DeleteKey("gone");
+        Assert.True(a.Save());
+
+        PrefsStore b = new(file);
+        for (int i = 0; i < Texts.Length; i++)
+            Assert.Equal(Texts[i], b.GetString("s" + i, "missing"));
+        for (int i = 0; i < Ints.Length; i++)
+            Assert.Equal(Ints[i], b.GetInt("i" + i, 12345));
+        Assert.Equal(-2.5f, b.GetFloat("f"));
+        Assert.Equal(2f, b.GetFloat("whole"));
+        Assert.Equal(7, b.GetInt("whole", 7)); // a float is not an int, even when whole
+        Assert.False(b.HasKey("gone"));
+        Assert.Equal("dflt", b.GetString("i0", "dflt"));
+
+        // Texts are JSON strings, integers JSON numbers, all in one object.
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(file));
+        Assert.Equal(JsonValueKind.String, doc.RootElement.GetProperty("s4").ValueKind);
+        Assert.Equal(int.MinValue, doc.RootElement.GetProperty("i5").GetInt32());
+        Assert.False(File.Exists(file + ".tmp"));
+
+        b.DeleteAll();
+        Assert.True(b.Save());
+        Assert.Equal(0, new PrefsStore(file).count);
+    }
+
+    [Theory]
+    [InlineData("{\"a\": \"1\",", "not valid JSON")]
+    [InlineData("", "not valid JSON")]
+    [InlineData("[1, 2]", "top level is an array")]
+    [InlineData("{\"a\": true}", "'a' is a boolean")]
+    [InlineData("{\"a\": {\"b\": 1}}", "'a' is an object")]
+    [InlineData("{\"big\": 2147483648}", "'big' is 2147483648")]
+    public void AnUnreadableFileIsKeptAsideAndTheStoreStartsEmpty(string content, string problem)
+    {
+        using TempFolder tmp = new();
+        string file = tmp.File("prefs.json");
+        File.WriteAllText(file, content);
+
+        PrefsStore store = new(file);
+
+        Assert.Equal(0, store.count);
+        Assert.False(File.Exists(file));
+        string[] aside = Directory.GetFiles(tmp.path, "prefs.json.bad-*");
+        string kept = Assert.Single(aside);
+        Assert.Equal(content, File.ReadAllText(kept));
+        string line = Assert.Single(tmp.LinesAboutMe());
+        Assert.Contains("[warn]", line);
+        Assert.Contains(problem, line);
+        Assert.Contains(kept, line);
+
+        // A second bad file in the same second must not replace the first one kept aside.
+        File.WriteAllText(file, "{oops");
+        _ = new PrefsStore(file);
+        Assert.Equal(2, Directory.GetFiles(tmp.path, "prefs.json.bad-*").Length);
+        Assert.Equal(content, File.ReadAllText(kept));
+    }
+
+    [Fact]
+    public void AMissingFileIsEmptyAndNothingIsWrittenUntilSave()
+    {
+        using TempFolder tmp = new();
+        string file = tmp.File("prefs.json");
+        PrefsStore store = new(file);
+        Assert.Equal(0, store.count);
+        Assert.False(File.Exists(file));
+        store.SetInt("SaveTotalUseGame", 1);
+        Assert.False(File.Exists(file));
+        store.Save();
+        Assert.Equal(1, new PrefsStore(file).GetInt("SaveTotalUseGame"));
+        Assert.Empty(tmp.LinesAboutMe());
+    }
+
+    [Fact]
+    public void ASaveThatCannotWriteLogsOnceAndNeverThrows()
+    {
+        using TempFolder tmp = new();
+        // A regular file where the folder should be stops even root from writing.
+        string blocker = tmp.File("blocker");
+        File.WriteAllText(blocker, "");
+        PrefsStore store = new(Path.Combine(blocker, "prefs.json"));
+
+        store.SetString("a", "1");
+        Assert.False(store.Save());
+        store.SetString("a", "2");
+        Assert.False(store.Save());
+
+        string line = Assert.Single(tmp.LinesAboutMe());
+        Assert.Contains("could not be saved", line);
+        Assert.Equal("2", store.GetString("a"));
+        Assert.True(store.isDirty);
+    }
+
+    [Fact]
+    public void PlayerPrefsReadsTheCurrentWorldsStore()
+    {
+        using World world = new();
+        PlayerPrefs.SetInt("SaveTotalUseGame", 3);
+        PlayerPrefs.SetString("CodeCountry", "DE");
+        Assert.Equal(3, world.prefs.GetInt("SaveTotalUseGame"));
+        Assert.Equal("DE", PlayerPrefs.GetString("CodeCountry"));
+        Assert.True(PlayerPrefs.HasKey("CodeCountry"));
+        PlayerPrefs.DeleteAll();
+        Assert.False(PlayerPrefs.HasKey("CodeCountry"));
+        Assert.Null(world.prefs.path);
+    }
+
+    [Theory]
+    [InlineData("/home/u/cfg", "/home/u/cfg/velmora")]
+    [InlineData("relative/cfg", "/home/u/.config/velmora")]
+    [InlineData("", "/home/u/.config/velmora")]
+    [InlineData(null, "/home/u/.config/velmora")]
+    public void TheConfigFolderFollowsXdgOnLinux(string? xdg, string expected)
+    {
+        if (!System.OperatingSystem.IsLinux())
+            return;
+        string folder = ConfigPaths.Folder(name => name switch
+        {
+            "XDG_CONFIG_HOME" => xdg,
+            "HOME" => "/home/u",
+            _ => null,
+        });
+        Assert.Equal(expected, folder);
+    }
+}
