@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Velmora.Engine;
 
 public enum LocationServiceStatus
@@ -20,7 +22,23 @@ public readonly struct LocationInfo
         this.longitude = longitude;
     }
 
-    public override string ToString() => $"{latitude}, {longitude}";
+    /// <summary>Reads "LAT,LON" in degrees with a dot for decimals (the host's location option).</summary>
+    public static bool TryParse(string? text, out LocationInfo position)
+    {
+        position = default;
+        if (string.IsNullOrWhiteSpace(text))
+            return false;
+        string[] parts = text.Split(',');
+        if (parts.Length != 2
+            || !float.TryParse(parts[0].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float lat)
+            || !float.TryParse(parts[1].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out float lon)
+            || !(lat >= -90f && lat <= 90f) || !(lon >= -180f && lon <= 180f))
+            return false;
+        position = new LocationInfo(lat, lon);
+        return true;
+    }
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{latitude},{longitude}");
 }
 
 /// <summary>

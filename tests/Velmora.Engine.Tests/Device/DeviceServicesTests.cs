@@ -89,6 +89,22 @@ public sealed class DeviceServicesTests
         Assert.Equal(LocationServiceStatus.Stopped, loc.status);
     }
 
+    [Theory]
+    [InlineData("52.52,13.405", true, 52.52f, 13.405f)]
+    [InlineData(" -33.9 , 151.2 ", true, -33.9f, 151.2f)]
+    [InlineData("91,0", false, 0f, 0f)]
+    [InlineData("0,181", false, 0f, 0f)]
+    [InlineData("52,52,13", false, 0f, 0f)]
+    [InlineData("52.5", false, 0f, 0f)]
+    [InlineData("NaN,1", false, 0f, 0f)]
+    [InlineData("", false, 0f, 0f)]
+    public void ALocationOptionParsesAsLatitudeCommaLongitude(string text, bool ok, float lat, float lon)
+    {
+        Assert.Equal(ok, LocationInfo.TryParse(text, out LocationInfo p));
+        Assert.Equal(lat, p.latitude);
+        Assert.Equal(lon, p.longitude);
+    }
+
     [Fact]
     public void TheWorldsDeviceAnswersTheStaticViews()
     {
