@@ -5,7 +5,7 @@ namespace Velmora.Desktop.Input;
 
 /// <summary>
 /// Feeds raylib's mouse and keyboard into the world's input state before each frame. The mouse is the touch
-/// surface; Escape doubles as the device's back key; a double click (or Space) raises <see cref="doubleTaps"/>.
+/// surface; Escape doubles as the device's back key; a double click (or Space) is reported as the engine's double tap.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -35,6 +35,7 @@ internal sealed class DesktopInput
                     if (now - _lastClick <= doubleClickTime)
                     {
                         doubleTaps++;
+                        input.AddDoubleTap();
                         _lastClick = -10.0;
                     }
                     else
@@ -59,7 +60,10 @@ internal sealed class DesktopInput
                 if (ek == KeyCode.Escape)
                     input.SetKey(KeyCode.Back, true);
                 if (ek == KeyCode.Space)
+                {
                     doubleTaps++;
+                    input.AddDoubleTap();
+                }
             }
             if (Raylib.IsKeyReleased(rk))
             {

@@ -35,6 +35,9 @@ public static class Input
 
     public static bool anyKeyDown => S.anyKeyDown;
 
+    /// <summary>The host saw a double tap before this frame (a double click or Space on the desktop).</summary>
+    public static bool GetDoubleTap() => S.doubleTap;
+
     /// <summary>Characters typed this frame.</summary>
     public static string inputString => S.inputString;
 

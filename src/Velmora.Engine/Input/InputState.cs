@@ -36,6 +36,7 @@ public sealed class InputState
     private int _height = 720;
     private Touch _touch;
     private int _touchCount;
+    private int _rawDoubleTaps;
 
     /// <summary>Dots per inch of the screen; 96 when the host does not know.</summary>
     public float dpi = 96f;
@@ -71,6 +72,12 @@ public sealed class InputState
 
     public void AddTypedChar(char c) => _typed.Append(c);
 
+    /// <summary>
+    /// A double tap the host recognised itself (a double click, or a key standing for one); several before one
+    /// frame read as one.
+    /// </summary>
+    public void AddDoubleTap() => _rawDoubleTaps++;
+
     /// <summary>Wheel movement since the last frame; positive y scrolls up.</summary>
     public void AddScroll(Vector2 delta) => _rawScroll += delta;
 
@@ -98,6 +105,9 @@ public sealed class InputState
     public bool anyKey { get; private set; }
 
     public bool anyKeyDown { get; private set; }
+
+    /// <summary>True for the one frame after the host reported a double tap.</summary>
+    public bool doubleTap { get; private set; }
 
     public bool GetKey(KeyCode key) => InRange(key) && _held[(int)key];
 
@@ -182,6 +192,9 @@ public sealed class InputState
         }
         anyKey = any;
         anyKeyDown = anyDown;
+
+        doubleTap = _rawDoubleTaps > 0;
+        _rawDoubleTaps = 0;
 
         scrollDelta = _rawScroll;
         _rawScroll = default;

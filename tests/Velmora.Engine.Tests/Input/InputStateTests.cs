@@ -56,15 +56,21 @@ public sealed class InputStateTests
     }
 
     [Fact]
-    public void TypedTextLastsOneFrame()
+    public void TypedTextAndDoubleTapsLastOneFrame()
     {
         using HeadlessHost host = new();
         host.world.input.AddTypedText("hé");
         host.world.input.AddTypedChar('!');
+        host.world.input.AddDoubleTap();
+        host.world.input.AddDoubleTap(); // two before one frame are still one signal
+        host.world.input.SetKey(KeyCode.Space, true);
         host.RunFrame();
         Assert.Equal("hé!", Engine.Input.inputString);
+        Assert.True(Engine.Input.GetDoubleTap());
         host.RunFrame();
         Assert.Equal("", Engine.Input.inputString);
+        Assert.False(Engine.Input.GetDoubleTap());
+        Assert.True(Engine.Input.GetKey(KeyCode.Space)); // a held key is not a second tap
     }
 
     [Fact]
