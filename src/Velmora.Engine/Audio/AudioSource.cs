@@ -32,6 +32,7 @@ public sealed class AudioSource : Behaviour
     private bool _paused;
     private bool _listenerPaused;
     private float _appliedPitch = 1f;
+    private bool _pitchUnsent;
 
     private struct Voice
     {
@@ -101,12 +102,7 @@ public sealed class AudioSource : Behaviour
         SetFreeze(false, _listenerPaused);
         if (clip == null)
             return;
-        if (pitch != _appliedPitch)
-        {
-            for (int i = 0; i < _shots.Length; i++)
-                Rebase(ref _shots[i]);
-            _appliedPitch = pitch;
-        }
+        ApplyPitch();
         StartVoice(ref _main, clip, 1f, loop);
         if (Frozen)
             Backend.SetPaused(_main.handle, true);
@@ -135,6 +131,7 @@ public sealed class AudioSource : Behaviour
         }
         // All slots busy: the sound nearest its end gives way.
         StopVoice(ref _shots[slot]);
+        ApplyPitch();
         StartVoice(ref _shots[slot], shot, volumeScale, false);
         if (Frozen)
             Backend.SetPaused(_shots[slot].handle, true);
@@ -178,17 +175,25 @@ public sealed class AudioSource : Behaviour
 
     protected override void LateUpdate()
     {
-        if (pitch != _appliedPitch)
-        {
-            // Keep every position continuous across the change.
-            Rebase(ref _main);
-            for (int i = 0; i < _shots.Length; i++)
-                Rebase(ref _shots[i]);
-            _appliedPitch = pitch;
-        }
-        Sync(ref _main);
+        ApplyPitch();
+        bool pitchChanged = _pitchUnsent;
+        _pitchUnsent = false;
+        Sync(ref _main, pitchChanged);
         for (int i = 0; i < _shots.Length; i++)
-            Sync(ref _shots[i]);
+            Sync(ref _shots[i], pitchChanged);
+    }
+
+    // A pitch set since the last call takes effect now; positions stay continuous across the change.
+    private bool ApplyPitch()
+    {
+        if (pitch == _appliedPitch)
+            return false;
+        Rebase(ref _main);
+        for (int i = 0; i < _shots.Length; i++)
+            Rebase(ref _shots[i]);
+        _appliedPitch = pitch;
+        _pitchUnsent = true;
+        return true;
     }
 
     internal void ListenerPauseChanged(bool paused)
@@ -256,7 +261,7 @@ public sealed class AudioSource : Behaviour
         v.baseTime = Now();
     }
 
-    private void Sync(ref Voice v)
+    private void Sync(ref Voice v, bool pitchChanged)
     {
         if (!v.active)
             return;
@@ -266,7 +271,7 @@ public sealed class AudioSource : Behaviour
             return;
         }
         float vol = EffectiveVolume(v.volumeScale);
-        if (vol != v.sentVolume || pitch != _appliedPitch)
+        if (vol != v.sentVolume || pitchChanged)
         {
             v.sentVolume = vol;
             Backend.SetParams(v.handle, vol, _appliedPitch);

@@ -21,8 +21,9 @@ public static class ImageDecoder
             tex.Apply();
             return tex;
         }
-        catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException)
+        catch (Exception ex)
         {
+            // Corrupt downloads reach here with whatever the decoder throws; none may escape to game code.
             Log.Warning($"Picture '{name}' could not be decoded: {ex.Message}");
             return null;
         }

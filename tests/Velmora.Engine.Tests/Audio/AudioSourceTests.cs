@@ -78,6 +78,14 @@ public sealed class AudioSourceTests
             Assert.Equal(1, backend.activeVoices);
             Assert.InRange(music.time, 0.25f, 0.35f);
 
+            // The pitch set just before a one-shot is the one it plays at.
+            effects.pitch = 2f;
+            effects.PlayOneShot(Blip);
+            host.RunSeconds(0.07f);
+            Assert.True(effects.isPlaying);
+            host.RunSeconds(0.06f);
+            Assert.False(effects.isPlaying);
+
             music.Stop(); // stops its one-shots too
             music.PlayOneShot(Blip);
             music.Stop();
