@@ -1,0 +1,67 @@
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+// Late in each frame, after the runner and the obstacles have moved: knock-back, motion, recycling, score.
+public partial class TerrainController
+{
+    protected override void LateUpdate()
+    {
+        if (Modules.statusGame == StatusGame.over && !Modules.runGameOverEffect)
+            KnockBack();
+
+        if (Modules.statusGame != StatusGame.play && Modules.statusGame != StatusGame.bonusEffect)
+            return;
+        if (Modules.panelBGEffectBonus != null && Modules.panelBGEffectBonus.activeSelf && !Modules.runAffterDownBonus)
+            return;
+        if (listShowTerrain.Count == 0)
+            return;
+
+        float d = numEditSpeed * Modules.speedGame * Modules.speedAddMoreUse * Time.deltaTime;
+        float dz = -d * runFront;
+        for (int i = 0; i < listShowTerrain.Count; i++)
+            MoveZ(listShowTerrain[i], dz);
+
+        Recycle();
+
+        if (Modules.gameGuide != "YES" && runFront > 0)
+        {
+            Modules.scorePlayer += d * pointBySpeed * Modules.xPointPlayer;
+            if (Modules.textScorePlay != null)
+                Modules.textScorePlay.text = _scoreText.Format(Mathf.RoundToInt(Modules.scorePlayer));
+        }
+        UpdateNextScore();
+    }
+
+    // After a crash the track slides back a little, a fixed step per frame.
+    private void KnockBack()
+    {
+        if (listShowTerrain.Count == 0)
+            return;
+        if (!Modules.getPointFirst)
+        {
+            Modules.getPointFirst = true;
+            pointFirst = Z(listShowTerrain[0]);
+        }
+        for (int i = 0; i < listShowTerrain.Count; i++)
+            MoveZ(listShowTerrain[i], speedEffect);
+        if (Z(listShowTerrain[0]) > pointFirst + distanEffect)
+            Modules.runGameOverEffect = true;
+    }
+
+    private void Recycle()
+    {
+        GameObject first = listShowTerrain[0];
+        bool passed = runFront > 0
+            ? Z(first) <= -0.5f * Info(first).lengthTerrain - destanShowMore
+            : Z(listShowTerrain[listShowTerrain.Count - 1]) >= -destanShowMore;
+        if (!passed)
+            return;
+        first.SetActive(false);
+        listShowTerrain.RemoveAt(0);
+        AddNewTerrain(true);
+    }
+
+    /// <summary>The seven-digit text of a score (longer numbers are kept whole).</summary>
+    public string ScoreText(float score) => _scoreText.Format(Mathf.RoundToInt(score));
+}
