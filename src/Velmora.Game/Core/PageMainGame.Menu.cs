@@ -1,0 +1,373 @@
+using System.Globalization;
+using Velmora.Engine;
+using Velmora.Game.UI;
+
+namespace Velmora.Game;
+
+// The menu: page reset, the menu scene, counters, auto-start and rate prompt, back key, buttons and labels.
+public partial class PageMainGame
+{
+    private HeroController? _hero;
+
+    /// <summary>Back to the menu with a fresh track and fresh run values.</summary>
+    public void ResetGame()
+    {
+        parSpeedFly?.Stop();
+        containUIMenu?.SetActive(true);
+        containUIPlay?.SetActive(false);
+        if (textCoinPlay != null)
+            textCoinPlay.text = "0";
+        Modules.PlayAudioClipLoop(Modules.audioBackgrond, gameObject);
+        if (myAnimator != null)
+        {
+            myAnimator.enabled = true;
+            myAnimator.SetTrigger("TriReset");
+        }
+        containMainGame?.SetActive(true);
+        containHeroConstruct?.SetActive(false);
+        containAchievement?.SetActive(false);
+        containShopItem?.SetActive(false);
+        containHighScore?.SetActive(false);
+        containOpenBox?.SetActive(false);
+        SceneCalls.Call(missionsBox, "MissionsController", "StartShowMessage");
+        SceneCalls.Call(challengeBox, "ChallengeController", "StartShowMessage");
+        SetNumber(textTotalSkis, Modules.totalSkis);
+        SetNumber(textTotalKeys, Modules.totalKey);
+
+        Modules.ResetGame();
+        TerrainHooks.ResetTerrain();
+        GetComponent<CameraController>()?.CallStart();
+        ChangeHeightFog? fog = ChangeHeightFog.Find();
+        if (fog != null)
+        {
+            fog.ResetValue();
+            fog.enabled = false;
+        }
+
+        CreateCharacters();
+        CheckTapNow();
+    }
+
+    /// <summary>Builds the menu scene: the idle runner with its board, the parked police car and the chaser.</summary>
+    public void CreateCharacters()
+    {
+        float h = Modules.pointHeroTerrain;
+        if (parentCam != null)
+            parentCam.transform.position = new Vector3(0f, h, 0f);
+
+        if (Modules.mainCharacter != null && !Modules.mainCharacter.isDestroyed)
+        {
+            RunnerHooks.RemoveShadow(Modules.mainCharacter);
+            GameObject.Destroy(Modules.mainCharacter);
+        }
+        Modules.mainCharacter = null;
+        _hero = null;
+
+        GameObject? template = FindHeroTemplate(Modules.codeHeroUse);
+        if (template != null)
+        {
+            GameObject runner = GameObject.Instantiate(template, containMainGame?.transform);
+            runner.SetActive(true);
+            runner.transform.position = new Vector3(0f, h + 0.3f, 0f);
+            Modules.mainCharacter = runner;
+            _hero = runner.GetComponent<HeroController>();
+            RunnerHooks.CallAniMenu(runner);
+            GameObject? board = FindBoardTemplate(Modules.codeSkisUse);
+            RunnerHooks.SetMySkis(runner, board);
+        }
+
+        CancelInvoke(nameof(HideCarPolice));
+        if (policeCar != null)
+        {
+            if (carPolice != null && !carPolice.isDestroyed)
+                GameObject.Destroy(carPolice);
+            Transform? first = TerrainHooks.FirstSegment();
+            carPolice = GameObject.Instantiate(policeCar, first);
+            carPolice.SetActive(true);
+            carPolice.transform.position = new Vector3(pointPoliceCar.x, pointPoliceCar.y + h, pointPoliceCar.z);
+        }
+
+        if (Modules.mainCharacter != null)
+        {
+            Modules.SetModelUseItem(Modules.mainCharacter, RunnerHooks.CodeBody(Modules.mainCharacter),
+                RunnerHooks.MySkis(Modules.mainCharacter), "Skis", true);
+        }
+
+        if (createEnemyLeft != null && !createEnemyLeft.isDestroyed)
+            GameObject.Destroy(createEnemyLeft);
+        createEnemyLeft = null;
+        if (enemyLeft != null)
+        {
+            createEnemyLeft = GameObject.Instantiate(enemyLeft, containMainGame?.transform);
+            createEnemyLeft.SetActive(true);
+            createEnemyLeft.transform.position = new Vector3(pointStartEnemyLeft.x, pointStartEnemyLeft.y + h, pointStartEnemyLeft.z);
+            SceneCalls.Call(createEnemyLeft, "EnemyController", "CallAniMenu");
+        }
+    }
+
+    private static GameObject? FindHeroTemplate(string code)
+    {
+        for (int i = 0; i < Modules.listHeroUse.Count; i++)
+        {
+            GameObject t = Modules.listHeroUse[i];
+            HeroController? hc = t != null ? t.GetComponent<HeroController>() : null;
+            if (hc != null && hc.idHero == code)
+                return t;
+        }
+        return null;
+    }
+
+    private static GameObject? FindBoardTemplate(string code)
+    {
+        for (int i = 0; i < Modules.listSkisUse.Count; i++)
+        {
+            GameObject t = Modules.listSkisUse[i];
+            Behaviour? skis = SceneCalls.Find(t, "SkisController");
+            if (skis != null && SceneCalls.Get<string?>(skis, "codeSkis", null) == code)
+                return t;
+        }
+        return null;
+    }
+
+    /// <summary>Shows a gain of boards or keys beside the menu counters, every 2 s while in the menu.</summary>
+    public void EffectAddSkisKeys()
+    {
+        if (Modules.statusGame != StatusGame.menu)
+            return;
+        if (Modules.totalSkis != oldValueSkis)
+        {
+            ShowGain(Modules.totalSkis - oldValueSkis, parentSkis);
+            oldValueSkis = Modules.totalSkis;
+            CancelInvoke(nameof(WriteSkisCounter));
+            Invoke(nameof(WriteSkisCounter), 0.3f);
+        }
+        if (Modules.totalKey != oldValueKeys)
+        {
+            ShowGain(Modules.totalKey - oldValueKeys, parentKey);
+            oldValueKeys = Modules.totalKey;
+            CancelInvoke(nameof(WriteKeyCounter));
+            Invoke(nameof(WriteKeyCounter), 0.3f);
+        }
+    }
+
+    private static void ShowGain(int amount, GameObject? anchor)
+    {
+        if (anchor == null)
+            return;
+        Modules.ShowPanelEffectAddPoint(amount, anchor.transform.position, anchor.transform, 1f);
+    }
+
+    public void WriteSkisCounter() => SetNumber(textSkis, Modules.totalSkis);
+
+    public void WriteKeyCounter() => SetNumber(textKey, Modules.totalKey);
+
+    /// <summary>Starts the run at once when another page asked for it, else may offer the rate box.</summary>
+    public void CheckTapNow()
+    {
+        if (Modules.autoTapPlay)
+        {
+            Modules.autoTapPlay = false;
+            ClickPlayGame(false);
+            return;
+        }
+        if (Modules.totalUseGame > 2 && Modules.clickRate == 0)
+            Invoke(nameof(ShowRateBox), 1f);
+    }
+
+    public void ShowRateBox()
+    {
+        if (Modules.statusGame != StatusGame.menu)
+            return;
+        if (containMainGame == null || !containMainGame.activeInHierarchy)
+            return;
+        if (containUIMenu == null || !containUIMenu.activeInHierarchy)
+            return;
+        if (!CheckNoMessageShow())
+            return;
+        ButtonRateClick();
+    }
+
+    private void CheckBackKey()
+    {
+        if (!Input.GetKeyDown(KeyCode.Back) || !CheckNoMessageShow())
+            return;
+        if (Modules.statusGame == StatusGame.play)
+            ButtonPauseGameClick();
+        else if (Modules.statusGame == StatusGame.menu)
+            ButtonSettingClick();
+    }
+
+    /// <summary>True when none of the page's boxes is shown.</summary>
+    public bool CheckNoMessageShow() =>
+        !Shown(mesSetting) && !Shown(mesPauseGame) && !Shown(mesSaveMeBox) && !Shown(mesNotEnoughKey)
+        && !Shown(getSkisBox) && !Shown(getKeysBox) && !Shown(missionsBox) && !Shown(challengeBox)
+        && !Shown(listLanguageBox) && !Shown(mesCountTime) && !Shown(networkBox) && !Shown(roomBox)
+        && !Shown(findOpponentsBox) && !Shown(bonusFirstBox) && !Shown(resultOnlineBox);
+
+    private static bool Shown(GameObject? box) => box != null && !box.isDestroyed && box.activeSelf;
+
+    // ---- buttons -----------------------------------------------------------------------------
+
+    public void ButtonPauseGameClick()
+    {
+        ButtonSound();
+        NativeHook("AdPause");
+        if (Modules.startViewOnline)
+            return;
+        OpenBox(mesPauseGame);
+        SceneCalls.Call(mesPauseGame, "MessagePauseGame", "ShowMessageBox");
+    }
+
+    public void ButtonSettingClick()
+    {
+        ButtonSound();
+        if (mesSetting != null)
+            mesSetting.SetActive(true);
+        SceneCalls.Call(mesSetting, "MessageSetting", "StartShowMessage");
+        Trigger(mesSetting, "TriOpen");
+        ClientIdeSystem.Control("ADShowNative", "101");
+    }
+
+    public void ButtonRankingClick()
+    {
+        ButtonSound();
+        NativeHook("AdCom");
+        OpenPage(containAchievement, "PageAchievement");
+    }
+
+    public void ButtonHeroClick()
+    {
+        ButtonSound();
+        OpenPage(containHeroConstruct, "PageConstructHero");
+    }
+
+    public void ButtonShopClick()
+    {
+        ButtonSound();
+        NativeHook("AdCom");
+        OpenPage(containShopItem, "PageShopItems");
+    }
+
+    public void ButtonSkisMenuClick()
+    {
+        ButtonSound();
+        SceneCalls.Call(getSkisBox, "CooldownSkis", "ShowMessageBox");
+        OpenBox(getSkisBox);
+        NativeHook("AdCom");
+    }
+
+    public void ButtonKeyMenuClick()
+    {
+        ButtonSound();
+        SceneCalls.Call(getKeysBox, "CooldownKey", "ShowMessageBox");
+        OpenBox(getKeysBox);
+        NativeHook("AdCom");
+    }
+
+    public void ButtonMissionsClick()
+    {
+        ButtonSound();
+        SceneCalls.Call(missionsBox, "MissionsController", "UpdateLanguage");
+        OpenBox(missionsBox);
+        NativeHook("AdCom");
+    }
+
+    public void ButtonChallengeClick()
+    {
+        ButtonSound();
+        SceneCalls.Call(challengeBox, "ChallengeController", "UpdateLanguage");
+        OpenBox(challengeBox);
+        NativeHook("AdCom");
+    }
+
+    public void ButtonShareFacebook()
+    {
+        ButtonSound();
+        if (Modules.CheckReceivedFB())
+            Modules.ClickShareFB();
+    }
+
+    public void ButtonInviteFacebook() => ButtonSound();
+
+    public void ButtonRateClick() => ButtonSound();
+
+    /// <summary>The online race is not offered here.</summary>
+    public void ButtonOnlineClick() { }
+
+    /// <summary>An advert placement of the native bridge, when the bridge offers it.</summary>
+    internal static void NativeHook(string placement) => SceneCalls.CallStatic(typeof(AdShow), placement);
+
+    private static void ButtonSound() => Modules.PlayAudioClipFree(Modules.audioButton, false);
+
+    private void OpenPage(GameObject? container, string pageType)
+    {
+        if (container == null)
+            return;
+        containMainGame?.SetActive(false);
+        container.SetActive(true);
+        GameObject? cam = Modules.FindChildByName(container, "MainCamera");
+        if (!SceneCalls.Call(cam, pageType, "CallStart"))
+            SceneCalls.Call(cam, pageType, "StartShowMessage");
+    }
+
+    private static void OpenBox(GameObject? box)
+    {
+        if (box == null)
+            return;
+        box.SetActive(true);
+        Trigger(box, "TriOpen");
+    }
+
+    /// <summary>Fires a named trigger on the object's animation controller, if it has one.</summary>
+    public static void Trigger(GameObject? box, string triggerName)
+    {
+        if (box == null)
+            return;
+        Animator? animator = box.GetComponent<Animator>();
+        if (animator == null)
+            return;
+        animator.enabled = true;
+        animator.SetTrigger(triggerName);
+    }
+
+    // ---- labels ------------------------------------------------------------------------------
+
+    public void UpdateKeys() => SetNumber(textTotalKeySave, Modules.totalKey);
+
+    public void UpdateNeedKeys(int total)
+    {
+        if (textNeedKeys != null)
+            textNeedKeys.text = AllLanguages.playKeyNeed[Modules.indexLanguage] + " " + total.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Re-sets every localized label of the page in the current language.</summary>
+    public void ChangeAllLanguage()
+    {
+        int i = Modules.indexLanguage;
+        SetText(textTapToPlay, AllLanguages.menuTapToPlay[i]);
+        SetText(textButMission, AllLanguages.menuMissions[i]);
+        SetText(textButChallenge, AllLanguages.menuChallenge[i]);
+        SetText(textButTopRun, AllLanguages.menuTopRun[i]);
+        SetText(textButHero, AllLanguages.menuHero[i]);
+        SetText(textButShop, AllLanguages.menuShop[i]);
+        SetText(textButApply, AllLanguages.menuApply2[i]);
+        SetText(textButCancel, AllLanguages.menuCancel[i]);
+        SetText(textFindOpponents, AllLanguages.menuFindOpponents[i]);
+        SetText(textTitleBonusFirst, AllLanguages.playBonusTitle[i]);
+        SetText(textContentBonusFirst, AllLanguages.playBonusContent[i]);
+        SetText(textButtonBonusFirst, AllLanguages.playBonusButton[i]);
+        SetText(textNoteGetFree, AllLanguages.menuGetFree[i]);
+    }
+
+    private static void SetText(Text? label, string value)
+    {
+        if (label != null)
+            label.text = value;
+    }
+
+    internal static void SetNumber(Text? label, int value)
+    {
+        if (label != null)
+            label.text = value.ToString(CultureInfo.InvariantCulture);
+    }
+}
