@@ -10,11 +10,15 @@ namespace Velmora.Bench;
 /// <summary>
 /// Opens the real window and draws 2,000 boxes on the demo road plus a full UI page for 600 frames without a
 /// frame cap, then prints frames per second and CPU milliseconds per frame. Run it under a display (xvfb-run).
+/// <c>--boxes N</c> and <c>--no-ui</c> change the load, to see where the time goes; <c>--screenshot PATH</c>
+/// saves one more frame after the measurement.
 /// </summary>
 public static class RenderBenchmark
 {
-    private const int Boxes = 2000;
     private const int Frames = 600;
+
+    private static int _boxes = 2000;
+    private static bool _page = true;
 
     private sealed class Entry : IGameEntry
     {
@@ -31,6 +35,16 @@ public static class RenderBenchmark
 
     public static int Run(string[] args)
     {
+        string? shot = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--boxes" && i + 1 < args.Length && int.TryParse(args[i + 1], out int n) && n >= 0)
+                _boxes = n;
+            else if (args[i] == "--no-ui")
+                _page = false;
+            else if (args[i] == "--screenshot" && i + 1 < args.Length)
+                shot = args[++i];
+        }
         HostOptions options = new();
         using DesktopHost? host = DesktopHost.Open(new Entry(), options, capFrameRate: false);
         if (host == null)
@@ -41,17 +55,22 @@ public static class RenderBenchmark
         Process me = Process.GetCurrentProcess();
         me.Refresh();
         TimeSpan cpu0 = me.TotalProcessorTime;
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         Stopwatch wall = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
             host.Frame(1f / 60f);
         wall.Stop();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         me.Refresh();
+        if (shot != null)
+            host.Frame(1f / 60f, shot);
         double cpuMs = (me.TotalProcessorTime - cpu0).TotalMilliseconds / Frames;
         double fps = Frames / wall.Elapsed.TotalSeconds;
-        Console.WriteLine($"render: {Boxes} boxes + UI page, {Frames} frames at {Screen.width}x{Screen.height}");
+        Console.WriteLine($"render: {_boxes} boxes{(_page ? " + UI page" : "")}, {Frames} frames at {Screen.width}x{Screen.height}");
         // Process CPU includes the software rasterizer's worker threads when the GPU is llvmpipe.
         Console.WriteLine($"  {fps:0.0} frames per second, {wall.Elapsed.TotalMilliseconds / Frames:0.00} ms wall and {cpuMs:0.00} ms process CPU per frame");
-        Console.WriteLine($"  last frame drew {host.scene.drawnLastFrame} meshes and {host.ui.drawnLastFrame} widgets");
+        Console.WriteLine($"  {allocated / (double)Frames:0} B allocated per frame on the main thread");
+        Console.WriteLine($"  last frame drew {host.scene.drawnLastFrame} meshes in {host.scene.drawCallsLastFrame} calls ({host.scene.culledLastFrame} culled) and {host.ui.drawnLastFrame} widgets");
         return 0;
     }
 
@@ -65,7 +84,7 @@ public static class RenderBenchmark
             new(Material.Standard, DemoScene.MiddleBoxColor),
             new(Material.Standard, DemoScene.RightBoxColor),
         };
-        for (int i = 0; i < Boxes; i++)
+        for (int i = 0; i < _boxes; i++)
         {
             GameObject go = new("Box " + i, world);
             int lane = i % 3;
@@ -73,7 +92,8 @@ public static class RenderBenchmark
             go.AddComponent<MeshFilter>().sharedMesh = box;
             go.AddComponent<MeshRenderer>().sharedMaterial = mats[lane];
         }
-        BuildPage();
+        if (_page)
+            BuildPage();
     }
 
     // A HUD-like page: score and coin panels, a column of buttons with labels, power-up bars filling up.

@@ -11,37 +11,38 @@ namespace Velmora.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
-    private sealed class Entry
-    {
-        public Mesh mesh;
-        public int version = -1;
-        public bool valid;
-    }
-
-    private readonly Dictionary<EMesh, Entry> _entries = new(256, ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EMesh, GpuMesh> _entries = new(256, ReferenceEqualityComparer.Instance);
+    private int _nextId;
 
     public int uploads { get; private set; }
 
     /// <summary>The uploaded mesh for this version; false for an empty mesh.</summary>
     public bool TryGet(EMesh source, out Mesh mesh)
     {
-        if (!_entries.TryGetValue(source, out Entry? e))
+        bool ok = TryGet(source, out GpuMesh? gpu);
+        mesh = gpu!.mesh;
+        return ok;
+    }
+
+    /// <summary>The cache entry of a mesh, uploaded for its current version; false for an empty mesh.</summary>
+    public bool TryGet(EMesh source, out GpuMesh gpu)
+    {
+        if (!_entries.TryGetValue(source, out GpuMesh? e))
         {
-            e = new Entry();
+            e = new GpuMesh(++_nextId);
             _entries.Add(source, e);
         }
         if (e.version != source.version)
         {
-            if (e.valid)
-                Raylib.UnloadMesh(e.mesh);
+            e.Release();
             e.valid = Upload(source, out e.mesh);
+            e.indexed = e.valid && e.mesh.Indices != null;
             e.version = source.version;
             uploads++;
         }
-        mesh = e.mesh;
+        gpu = e;
         return e.valid;
     }
-
     private static bool Upload(EMesh src, out Mesh mesh)
     {
         mesh = default;
@@ -107,11 +108,8 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     public void Dispose()
     {
-        foreach (Entry e in _entries.Values)
-        {
-            if (e.valid)
-                Raylib.UnloadMesh(e.mesh);
-        }
+        foreach (GpuMesh e in _entries.Values)
+            e.Release();
         _entries.Clear();
     }
 }

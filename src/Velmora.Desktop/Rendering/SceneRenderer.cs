@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Velmora.Engine;
 using ECamera = Velmora.Engine.Camera;
@@ -21,7 +22,9 @@ namespace Velmora.Desktop.Rendering;
 /// <summary>
 /// Draws a world's cameras: sky, lit geometry with fog and the curved-world bend, then transparent things
 /// (fake shadows) without depth writes. Engine space is left-handed; everything is mirrored in x on the way in.
-/// Nothing here allocates per frame once the meshes are uploaded.
+/// Renderers are culled by bounding sphere against the view frustum (bend included) and the fog's end; opaque
+/// ones that share a mesh, shader mode and texture are drawn as one instanced call with a colour per copy.
+/// Nothing here allocates per frame once the meshes are uploaded and the arrays have grown to the scene.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -30,16 +33,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int ModeSky = 2;
     private const int ModeShadow = 3;
 
-    private readonly Shader _shader;
+    private struct DrawItem
+    {
+        public GpuMesh mesh;
+        public int mode;
+        public Texture2D texture;
+        public RColor color;
+
+        /// <summary>World matrix in raylib space, row vectors (the memory order instance data wants).</summary>
+        public Matrix4x4 model;
+    }
+
+    /// <summary>The camera's frame for culling: engine space, with the planes' slopes.</summary>
+    private struct ViewCone
+    {
+        public EVector3 position, forward, right, up;
+        public float near, far, fogEnd, tanH, tanV, invH, invV;
+        public bool fogCull;
+    }
+
+    private readonly SceneProgram _single;
+    private readonly SceneProgram _instanced;
     private RMaterial _material;
     private readonly Texture2D _white;
     private readonly RMesh _skyMesh;
-    private readonly int _locMode, _locBend, _locBendOn, _locLightDir, _locLightColor, _locAmbient;
-    private readonly int _locFogOn, _locFogColor, _locFogRange, _locSkyTop, _locSkyHorizon, _locSkyBottom, _locSkyRotation;
     private readonly List<ECamera> _cameras = new(4);
-    private readonly List<MeshRenderer> _transparent = new(256);
     private readonly GpuMeshCache _meshes = new();
-    private int _currentMode = -1;
+    private DrawItem[] _opaque = new DrawItem[256];
+    private ulong[] _keys = new ulong[256];
+    private int _opaqueCount;
+    private DrawItem[] _transparent = new DrawItem[64];
+    private int _transparentCount;
+    private float[] _instanceData = new float[256 * GpuMesh.InstanceFloats];
 
     public readonly TextureCache textures = new();
     public readonly RenderTargetCache targets = new();
@@ -47,27 +72,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Objects drawn in the last frame (all cameras).</summary>
     public int drawnLastFrame { get; private set; }
 
+    /// <summary>Mesh draw calls issued in the last frame (all cameras, sky included).</summary>
+    public int drawCallsLastFrame { get; private set; }
+
+    /// <summary>Renderers left out by culling in the last frame (all cameras).</summary>
+    public int culledLastFrame { get; private set; }
+
     public SceneRenderer()
     {
-        _shader = Raylib.LoadShaderFromMemory(ShaderSource.Vertex, ShaderSource.Fragment);
-        if (!Raylib.IsShaderValid(_shader))
-            throw new InvalidOperationException("The scene shader did not compile (OpenGL 3.3 is needed).");
+        _single = new SceneProgram(ShaderSource.Vertex, ShaderSource.Fragment, "scene shader");
+        _instanced = new SceneProgram(ShaderSource.InstancedVertex, ShaderSource.Fragment, "instanced scene shader");
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[0].Texture;
-        _material.Shader = _shader;
-        _locMode = Raylib.GetShaderLocation(_shader, "mode");
-        _locBend = Raylib.GetShaderLocation(_shader, "bend");
-        _locBendOn = Raylib.GetShaderLocation(_shader, "bendOn");
-        _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
-        _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-        _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
-        _locFogOn = Raylib.GetShaderLocation(_shader, "fogOn");
-        _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
-        _locSkyTop = Raylib.GetShaderLocation(_shader, "skyTop");
-        _locSkyHorizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
-        _locSkyBottom = Raylib.GetShaderLocation(_shader, "skyBottom");
-        _locSkyRotation = Raylib.GetShaderLocation(_shader, "skyRotation");
+        _material.Shader = _single.shader;
         EMesh sky = MeshBuilder.Sphere(1f, EColor.white, 32, 16);
         _meshes.TryGet(sky, out _skyMesh);
     }
@@ -76,6 +93,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void RenderOffscreen(World world)
     {
         drawnLastFrame = 0;
+        drawCallsLastFrame = 0;
+        culledLastFrame = 0;
         world.rendering.GetCamerasInOrder(_cameras);
         for (int i = 0; i < _cameras.Count; i++)
         {
@@ -127,109 +146,211 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Engine.Transform t = cam.transform;
-        EVector3 pos = t.position;
-        EVector3 fwd = t.forward;
-        EVector3 up = t.up;
+        ViewCone view = default;
+        view.position = t.position;
+        view.forward = t.forward;
+        view.right = t.right;
+        view.up = t.up;
         Camera3D c3 = new()
         {
-            Position = Mirror(pos),
-            Target = Mirror(pos + fwd),
-            Up = Mirror(up),
+            Position = Mirror(view.position),
+            Target = Mirror(view.position + view.forward),
+            Up = Mirror(view.up),
             FovY = Math.Clamp(cam.fieldOfView, 1f, 179f),
             Projection = CameraProjection.Perspective,
         };
-        float near = Math.Max(0.01f, cam.nearClipPlane);
-        float far = Math.Max(near + 0.01f, cam.farClipPlane);
-        Rlgl.SetClipPlanes(near, far);
+        view.near = Math.Max(0.01f, cam.nearClipPlane);
+        view.far = Math.Max(view.near + 0.01f, cam.farClipPlane);
+        // Past the fog's end a renderer is pure fog colour, which the sky's horizon is drawn in too.
+        view.fogCull = rw.fog && rw.fogEndDistance > 0f && rw.fogEndDistance < view.far;
+        view.fogEnd = rw.fogEndDistance;
+        float aspect = (float)Math.Max(1, width) / Math.Max(1, height);
+        view.tanV = MathF.Tan(c3.FovY * 0.5f * Mathf.Deg2Rad);
+        view.tanH = view.tanV * aspect;
+        view.invV = 1f / MathF.Sqrt(1f + view.tanV * view.tanV);
+        view.invH = 1f / MathF.Sqrt(1f + view.tanH * view.tanH);
+
+        Rlgl.SetClipPlanes(view.near, view.far);
         Raylib.BeginMode3D(c3);
-        _currentMode = -1;
         SetFrameUniforms(rw);
 
         if (cam.clearFlags == CameraClearFlags.Skybox && sky != null)
-            DrawSky(sky, pos, far);
+            DrawSky(sky, view.position, view.far);
 
-        float aspect = (float)Math.Max(1, width) / Math.Max(1, height);
-        float tanV = MathF.Tan(c3.FovY * 0.5f * Mathf.Deg2Rad);
-        float tanH = tanV * aspect;
-        CurvedWorldSettings bend = rw.curvedWorld;
-        IReadOnlyList<MeshRenderer> list = rw.renderers;
-        _transparent.Clear();
+        Gather(rw, cam, in view);
         Rlgl.EnableBackfaceCulling();
-        for (int i = 0; i < list.Count; i++)
-        {
-            MeshRenderer r = list[i];
-            if (!cam.DrawsLayer(r.gameObject.layer))
-                continue;
-            EMaterial? mat = r.sharedMaterial;
-            if (mat != null && mat.isTransparent)
-            {
-                _transparent.Add(r);
-                continue;
-            }
-            DrawRenderer(r, mat, pos, fwd, far, tanH, tanV, bend);
-        }
-        if (_transparent.Count > 0)
+        DrawOpaque();
+        if (_transparentCount > 0)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             Rlgl.SetBlendMode(BlendMode.Alpha);
-            for (int i = 0; i < _transparent.Count; i++)
-                DrawRenderer(_transparent[i], _transparent[i].sharedMaterial, pos, fwd, far, tanH, tanV, bend);
+            for (int i = 0; i < _transparentCount; i++)
+                DrawSingle(in _transparent[i]);
             Rlgl.EnableDepthMask();
         }
         Raylib.EndMode3D();
     }
 
-    private void DrawRenderer(MeshRenderer r, EMaterial? mat, EVector3 camPos, EVector3 camFwd, float far, float tanH, float tanV, CurvedWorldSettings bend)
+    /// <summary>Culls the world's renderers for one camera and sorts the opaque ones into batches.</summary>
+    private void Gather(RenderWorld rw, ECamera cam, in ViewCone view)
     {
-        EMesh? mesh = r.mesh;
-        if (mesh == null)
-            return;
-        Engine.Transform tr = r.transform;
-        Matrix4x4 m = tr.localToWorldMatrix;
-
-        // Coarse culling on a bounding sphere: behind the camera, beyond the far plane, or well outside the sides.
-        EVector3 scale = tr.lossyScale;
-        float maxScale = MathF.Max(MathF.Abs(scale.x), MathF.Max(MathF.Abs(scale.y), MathF.Abs(scale.z)));
-        EVector3 center = tr.TransformPoint(mesh.boundsCenter);
-        float radius = mesh.boundsSize.magnitude * 0.5f * maxScale;
-        EVector3 d = center - camPos;
-        float along = EVector3.Dot(d, camFwd);
-        if (along < -radius || along - radius > far)
-            return;
-        float lateral = MathF.Sqrt(MathF.Max(0f, d.sqrMagnitude - along * along));
-        Engine.Vector2 offset = bend.OffsetAt(along + radius);
-        float slack = radius + MathF.Abs(offset.x) + MathF.Abs(offset.y);
-        if (along > 0f && lateral > along * MathF.Max(tanH, tanV) * 1.2f + slack)
-            return;
-
-        if (!_meshes.TryGet(mesh, out RMesh gpu))
-            return;
-        int mode = mat == null ? ModeLit : mat.shader switch
+        _opaqueCount = 0;
+        _transparentCount = 0;
+        CurvedWorldSettings bend = rw.curvedWorld;
+        IReadOnlyList<MeshRenderer> list = rw.renderers;
+        for (int i = 0; i < list.Count; i++)
         {
-            EMaterial.Unlit => ModeUnlit,
-            EMaterial.Shadow => ModeShadow,
-            EMaterial.Sky => ModeUnlit,
-            _ => ModeLit,
-        };
-        SetMode(mode);
-        EColor color = mat?.color ?? EColor.white;
-        if (mode == ModeShadow && mat != null && mat.color == EColor.white)
-            color = new EColor(0f, 0f, 0f, 0.35f);
-        _material.Maps[0].Color = ToRaylib(color);
-        _material.Maps[0].Texture = mat?.mainTexture != null ? textures.Get(mat.mainTexture) : _white;
-        Raylib.DrawMesh(gpu, _material, ToRaylibMatrix(m));
-        drawnLastFrame++;
+            MeshRenderer r = list[i];
+            if (!cam.DrawsLayer(r.gameObject.layer))
+                continue;
+            EMesh? mesh = r.mesh;
+            if (mesh == null)
+                continue;
+            Matrix4x4 m = r.transform.localToWorldMatrix;
+            if (!InView(in m, mesh, in view, bend))
+            {
+                culledLastFrame++;
+                continue;
+            }
+            if (!_meshes.TryGet(mesh, out GpuMesh gpu))
+                continue;
+            EMaterial? mat = r.sharedMaterial;
+            int mode = mat == null ? ModeLit : mat.shader switch
+            {
+                EMaterial.Unlit => ModeUnlit,
+                EMaterial.Shadow => ModeShadow,
+                EMaterial.Sky => ModeUnlit,
+                _ => ModeLit,
+            };
+            EColor color = mat?.color ?? EColor.white;
+            if (mode == ModeShadow && mat != null && mat.color == EColor.white)
+                color = new EColor(0f, 0f, 0f, 0.35f);
+            DrawItem item = new()
+            {
+                mesh = gpu,
+                mode = mode,
+                texture = mat?.mainTexture != null ? textures.Get(mat.mainTexture) : _white,
+                color = ToRaylib(color),
+                model = MirrorMatrix(m),
+            };
+            if (mat != null && mat.isTransparent)
+            {
+                if (_transparentCount == _transparent.Length)
+                    Array.Resize(ref _transparent, _transparent.Length * 2);
+                _transparent[_transparentCount++] = item;
+                continue;
+            }
+            if (_opaqueCount == _opaque.Length)
+            {
+                Array.Resize(ref _opaque, _opaque.Length * 2);
+                Array.Resize(ref _keys, _opaque.Length);
+            }
+            _keys[_opaqueCount] = ((ulong)(uint)gpu.id << 34) | ((ulong)(uint)mode << 32) | item.texture.Id;
+            _opaque[_opaqueCount++] = item;
+        }
+        if (_opaqueCount > 1)
+            Array.Sort(_keys, _opaque, 0, _opaqueCount);
+    }
+
+    /// <summary>
+    /// Bounding-sphere test against the near, far and side planes and the fog's end. The bend moves geometry
+    /// sideways and up with distance, so the sphere is moved with it and grown by how much the bend varies over it.
+    /// </summary>
+    private static bool InView(in Matrix4x4 m, EMesh mesh, in ViewCone v, CurvedWorldSettings bend)
+    {
+        EVector3 lc = mesh.boundsCenter;
+        EVector3 c = new(
+            lc.x * m.M11 + lc.y * m.M21 + lc.z * m.M31 + m.M41,
+            lc.x * m.M12 + lc.y * m.M22 + lc.z * m.M32 + m.M42,
+            lc.x * m.M13 + lc.y * m.M23 + lc.z * m.M33 + m.M43);
+        float s2 = MathF.Max(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+            MathF.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33));
+        float r = mesh.boundsSize.magnitude * 0.5f * MathF.Sqrt(s2);
+        EVector3 d = c - v.position;
+        float z = EVector3.Dot(d, v.forward);
+        if (z + r < v.near || z - r > v.far)
+            return false;
+        float x = EVector3.Dot(d, v.right);
+        float y = EVector3.Dot(d, v.up);
+        if (bend.enabled)
+        {
+            Engine.Vector2 o = bend.OffsetAt(z);
+            Engine.Vector2 o2 = bend.OffsetAt(z + r);
+            x += o.x;
+            y += o.y;
+            r += MathF.Abs(o2.x - o.x) + MathF.Abs(o2.y - o.y);
+        }
+        if (v.fogCull && x * x + y * y + z * z > (v.fogEnd + r) * (v.fogEnd + r))
+            return false;
+        if ((MathF.Abs(x) - z * v.tanH) * v.invH > r)
+            return false;
+        return (MathF.Abs(y) - z * v.tanV) * v.invV <= r;
+    }
+
+    private void DrawOpaque()
+    {
+        int i = 0;
+        while (i < _opaqueCount)
+        {
+            ulong key = _keys[i];
+            int end = i + 1;
+            while (end < _opaqueCount && _keys[end] == key)
+                end++;
+            if (end - i == 1)
+                DrawSingle(in _opaque[i]);
+            else
+                DrawBatch(i, end - i);
+            i = end;
+        }
+        drawnLastFrame += _opaqueCount;
+    }
+
+    private void DrawSingle(in DrawItem item)
+    {
+        _single.SetMode(item.mode);
+        _material.Maps[0].Color = item.color;
+        _material.Maps[0].Texture = item.texture;
+        Raylib.DrawMesh(item.mesh.mesh, _material, Matrix4x4.Transpose(item.model));
+        drawCallsLastFrame++;
+    }
+
+    private void DrawBatch(int start, int count)
+    {
+        int need = count * GpuMesh.InstanceFloats;
+        if (_instanceData.Length < need)
+            _instanceData = new float[Math.Max(need, _instanceData.Length * 2)];
+        float[] data = _instanceData;
+        for (int k = 0; k < count; k++)
+        {
+            ref DrawItem it = ref _opaque[start + k];
+            int o = k * GpuMesh.InstanceFloats;
+            MemoryMarshal.Cast<Matrix4x4, float>(MemoryMarshal.CreateReadOnlySpan(ref it.model, 1)).CopyTo(new Span<float>(data, o, 16));
+            data[o + 16] = it.color.R / 255f;
+            data[o + 17] = it.color.G / 255f;
+            data[o + 18] = it.color.B / 255f;
+            data[o + 19] = it.color.A / 255f;
+        }
+        ref DrawItem first = ref _opaque[start];
+        Rlgl.EnableShader(_instanced.shader.Id);
+        _instanced.SetMode(first.mode);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(first.texture.Id);
+        first.mesh.DrawInstanced(data, count);
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        drawCallsLastFrame++;
     }
 
     private void DrawSky(EMaterial sky, EVector3 camPos, float far)
     {
-        SetMode(ModeSky);
+        SceneProgram p = _single;
+        p.SetMode(ModeSky);
         float rot = sky.GetFloat("_Rotation") * Mathf.Deg2Rad;
-        Raylib.SetShaderValue(_shader, _locSkyRotation, -rot, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _locSkyTop, Rgb(sky.HasProperty("_TopColor") ? sky.GetColor("_TopColor") : new EColor(0.3f, 0.55f, 0.95f)), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locSkyHorizon, Rgb(sky.HasProperty("_HorizonColor") ? sky.GetColor("_HorizonColor") : new EColor(0.8f, 0.9f, 1f)), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locSkyBottom, Rgb(sky.HasProperty("_BottomColor") ? sky.GetColor("_BottomColor") : new EColor(0.6f, 0.65f, 0.7f)), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(p.shader, p.locSkyRotation, -rot, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(p.shader, p.locSkyTop, Rgb(sky.HasProperty("_TopColor") ? sky.GetColor("_TopColor") : new EColor(0.3f, 0.55f, 0.95f)), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(p.shader, p.locSkyHorizon, Rgb(sky.HasProperty("_HorizonColor") ? sky.GetColor("_HorizonColor") : new EColor(0.8f, 0.9f, 1f)), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(p.shader, p.locSkyBottom, Rgb(sky.HasProperty("_BottomColor") ? sky.GetColor("_BottomColor") : new EColor(0.6f, 0.65f, 0.7f)), ShaderUniformDataType.Vec3);
         float r = far * 0.9f;
         Matrix4x4 m = Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(-camPos.x, camPos.y, camPos.z);
         Rlgl.DisableBackfaceCulling();
@@ -238,6 +359,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Maps[0].Color = RColor.White;
         _material.Maps[0].Texture = _white;
         Raylib.DrawMesh(_skyMesh, _material, Matrix4x4.Transpose(m));
+        drawCallsLastFrame++;
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
@@ -254,27 +376,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
             dir = Vector3.Normalize(new Vector3(-f.x, f.y, f.z));
             light = Rgb(sun.color) * sun.intensity;
         }
-        Raylib.SetShaderValue(_shader, _locLightDir, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locLightColor, light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locAmbient, Rgb(rw.ambientLight), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locFogOn, rw.fog ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _locFogColor, Rgb(rw.fogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locFogRange, new Vector2(rw.fogStartDistance, rw.fogEndDistance), ShaderUniformDataType.Vec2);
         CurvedWorldSettings b = rw.curvedWorld;
-        Raylib.SetShaderValue(_shader, _locBendOn, b.enabled ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _locBend, new Vector4(b.horizontalBend, b.verticalBend, b.horizontalBias, b.verticalBias), ShaderUniformDataType.Vec4);
+        Vector4 bend = new(b.horizontalBend, b.verticalBend, b.horizontalBias, b.verticalBias);
+        Vector2 fogRange = new(rw.fogStartDistance, rw.fogEndDistance);
+        _single.SetFrame(dir, light, Rgb(rw.ambientLight), rw.fog, Rgb(rw.fogColor), fogRange, b.enabled, bend);
+        _instanced.SetFrame(dir, light, Rgb(rw.ambientLight), rw.fog, Rgb(rw.fogColor), fogRange, b.enabled, bend);
+        _instanced.SetCamera();
     }
 
-    private void SetMode(int mode)
-    {
-        if (mode == _currentMode)
-            return;
-        _currentMode = mode;
-        Raylib.SetShaderValue(_shader, _locMode, mode, ShaderUniformDataType.Int);
-    }
-
-    /// <summary>Engine world matrix (row vectors, left-handed) → raylib model matrix (column vectors, mirrored x).</summary>
-    internal static Matrix4x4 ToRaylibMatrix(Matrix4x4 m)
+    /// <summary>Engine world matrix (row vectors, left-handed) → the same matrix in raylib's mirrored space.</summary>
+    internal static Matrix4x4 MirrorMatrix(Matrix4x4 m)
     {
         // X·M·X with X = diag(−1, 1, 1, 1) flips the sign of the elements in exactly one of row 1 / column 1.
         m.M12 = -m.M12;
@@ -283,8 +394,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         m.M21 = -m.M21;
         m.M31 = -m.M31;
         m.M41 = -m.M41;
-        return Matrix4x4.Transpose(m);
+        return m;
     }
+
+    /// <summary>Engine world matrix (row vectors, left-handed) → raylib model matrix (column vectors, mirrored x).</summary>
+    internal static Matrix4x4 ToRaylibMatrix(Matrix4x4 m) => Matrix4x4.Transpose(MirrorMatrix(m));
 
     internal static Vector3 Mirror(EVector3 v) => new(-v.x, v.y, v.z);
 
@@ -299,6 +413,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         textures.Dispose();
         targets.Dispose();
-        Raylib.UnloadShader(_shader);
+        _single.Dispose();
+        _instanced.Dispose();
     }
 }

@@ -2,21 +2,31 @@ namespace Velmora.Desktop.Rendering;
 
 /// <summary>
 /// The one scene shader. mode 0: lit (Lambert + ambient), 1: unlit, 2: sky gradient, 3: shadow (dark, transparent).
+/// Two vertex stages share one body: one drawn per object, one per batch of copies of a mesh.
 /// Lit, unlit and shadow geometry is bent by the curved world in view space and fogged linearly by view distance.
 /// </summary>
 internal static class ShaderSource
 {
-    public const string Vertex = """
-        #version 330
+    public const string Vertex = "#version 330\n" + VertexBody;
+
+    /// <summary>The same vertex stage fed per copy: model matrix and colour come from instance attributes.</summary>
+    public const string InstancedVertex = "#version 330\n#define INSTANCED\n" + VertexBody;
+
+    private const string VertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
-
+        #ifdef INSTANCED
+        layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in vec4 instanceColor;
+        #else
         uniform mat4 matModel;
+        uniform mat4 matNormal;
+        #endif
+
         uniform mat4 matView;
         uniform mat4 matProjection;
-        uniform mat4 matNormal;
         uniform int mode;
         uniform vec4 bend;      // horizontal bend, vertical bend, horizontal bias, vertical bias
         uniform int bendOn;
@@ -29,7 +39,16 @@ internal static class ShaderSource
 
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
+        #ifdef INSTANCED
+            mat4 model = instanceTransform;
+            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            vec4 tint = instanceColor;
+        #else
+            mat4 model = matModel;
+            mat3 normalMatrix = mat3(matNormal);
+            vec4 tint = vec4(1.0);
+        #endif
+            vec4 world = model * vec4(vertexPosition, 1.0);
             vec4 view = matView * world;
             float ahead = -view.z;
             if (bendOn == 1 && mode != 2)
@@ -40,8 +59,8 @@ internal static class ShaderSource
                 view.y += bend.y * dy * dy;
             }
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragColor = vertexColor * tint;
+            fragNormal = normalize(normalMatrix * vertexNormal);
             fragLocal = vertexPosition;
             fragDistance = length(view.xyz);
             gl_Position = matProjection * view;

@@ -1,0 +1,77 @@
+using System;
+using Raylib_cs;
+
+namespace Velmora.Desktop.Rendering;
+
+/// <summary>
+/// One engine mesh on the GPU: its vertex arrays and, once it has been drawn instanced, a per-instance buffer
+/// (a model matrix and a colour per copy) bound into the same vertex array at <see cref="InstanceLocation"/>.
+/// </summary>
+internal sealed unsafe class GpuMesh
+{
+    /// <summary>First attribute slot of the instance data; raylib's own attributes stay below it.</summary>
+    public const int InstanceLocation = 8;
+
+    /// <summary>Floats per instance: a 4 × 4 matrix, then an RGBA colour.</summary>
+    public const int InstanceFloats = 20;
+
+    private const int GlFloat = 0x1406;
+
+    public readonly int id;
+    public Mesh mesh;
+    public int version = -1;
+    public bool valid;
+    public bool indexed;
+
+    private uint _instanceVbo;
+    private int _instanceCapacity;
+
+    public GpuMesh(int id) => this.id = id;
+
+    /// <summary>Uploads <paramref name="count"/> instances and draws them (the instanced shader must be enabled).</summary>
+    public void DrawInstanced(float[] data, int count)
+    {
+        int bytes = count * InstanceFloats * sizeof(float);
+        if (count > _instanceCapacity)
+            CreateInstanceBuffer(Math.Max(count, _instanceCapacity * 2));
+        fixed (float* p = data)
+            Rlgl.UpdateVertexBuffer(_instanceVbo, p, bytes, 0);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        if (indexed)
+            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.TriangleCount * 3, null, count);
+        else
+            Rlgl.DrawVertexArrayInstanced(0, mesh.VertexCount, count);
+        Rlgl.DisableVertexArray();
+    }
+
+    private void CreateInstanceBuffer(int capacity)
+    {
+        if (_instanceVbo != 0)
+            Rlgl.UnloadVertexBuffer(_instanceVbo);
+        int stride = InstanceFloats * sizeof(float);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        // Sized for the most copies seen so far; frames only rewrite the part they use.
+        _instanceVbo = Rlgl.LoadVertexBuffer(null, capacity * stride, true);
+        _instanceCapacity = capacity;
+        for (int i = 0; i < 5; i++)
+        {
+            uint loc = (uint)(InstanceLocation + i);
+            Rlgl.EnableVertexAttribute(loc);
+            Rlgl.SetVertexAttribute(loc, 4, GlFloat, false, stride, i * 4 * sizeof(float));
+            Rlgl.SetVertexAttributeDivisor(loc, 1);
+        }
+        Rlgl.DisableVertexArray();
+    }
+
+    /// <summary>Frees the GPU side; the entry can be uploaded again.</summary>
+    public void Release()
+    {
+        if (_instanceVbo != 0)
+            Rlgl.UnloadVertexBuffer(_instanceVbo);
+        _instanceVbo = 0;
+        _instanceCapacity = 0;
+        if (valid)
+            Raylib.UnloadMesh(mesh);
+        valid = false;
+    }
+}
