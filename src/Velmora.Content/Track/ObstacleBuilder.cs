@@ -1,0 +1,209 @@
+using Velmora.Engine;
+using Velmora.Game;
+
+namespace Velmora.Content.Track;
+
+/// <summary>Builds the obstacles of a segment template, one kind at a time, from their data and the kind's tuning.</summary>
+internal sealed class ObstacleBuilder
+{
+    private readonly TrackTuning _tuning;
+    private readonly TrackParts _parts;
+    private AudioClip? _horn;
+
+    public ObstacleBuilder(TrackTuning tuning, TrackParts parts)
+    {
+        _tuning = tuning;
+        _parts = parts;
+    }
+
+    /// <summary>The containers of the segment being built.</summary>
+    public readonly struct Target(Transform displays, Transform insteads, Transform structure, Transform decor, int livery)
+    {
+        public readonly Transform displays = displays;
+        public readonly Transform insteads = insteads;
+        public readonly Transform structure = structure;
+        public readonly Transform decor = decor;
+        public readonly int livery = livery;
+    }
+
+    public void Build(ObstacleData o, in Target target)
+    {
+        switch (o.kind)
+        {
+            case ObstacleKinds.Tunnel:
+                BuildTunnel(o, target);
+                return;
+            case ObstacleKinds.SignalLamp:
+                BuildSignalLamp(o, target.decor);
+                return;
+            case ObstacleKinds.BonusTile:
+                BuildBonusTile(o, target.displays);
+                return;
+        }
+        GameObject root = BuildBarrier(o, target.displays, target.livery);
+        if (o.substitute != null)
+        {
+            GameObject other = BuildBarrier(o.substitute, target.insteads, target.livery + 1);
+            root.GetComponent<BarrierController>()!.objectOther = other;
+        }
+    }
+
+    /// <summary>Length along z the obstacle takes in its segment (a parked train's ramp included).</summary>
+    public static float Extent(TrackTuning tuning, ObstacleData o)
+    {
+        KindTuning k = tuning.kinds[o.kind];
+        float length = o.length ?? k.length;
+        return o.ramp ? length + RampLength(k) : length;
+    }
+
+    private static float RampLength(KindTuning train) => train.height * TrackValidator.RampSlope;
+
+    private float X(ObstacleData o) => o.x ?? o.lane * _tuning.laneWidth;
+
+    private GameObject BuildBarrier(ObstacleData o, Transform parent, int livery)
+    {
+        KindTuning k = _tuning.kinds[o.kind];
+        float length = o.length ?? k.length;
+        GameObject root = TrackParts.Child(Name(o.kind), parent, new Vector3(X(o), 0f, o.z), TrackLayers.Barrier);
+        BarrierController barrier = root.AddComponent<BarrierController>();
+        barrier.lengthBarrier = Extent(_tuning, o);
+        barrier.percentShow = o.percentShow;
+        barrier.speedMove = o.speedMove ?? k.speedMove;
+        barrier.farMoreHide = k.farMoreHide;
+        barrier.percentPlay = k.percentPlay;
+        barrier.distancePlay = k.distancePlay;
+        TypeFalling falling = k.typeFalling == "front" ? TypeFalling.front : TypeFalling.back;
+        Transform t = root.transform;
+        switch (o.kind)
+        {
+            case ObstacleKinds.BarrierLow:
+                _parts.Draw(root, _parts.Mesh($"barrierLow:{k.width}:{k.height}:{length}", b => TrackModels.LowBarrier(b, k.width, k.height, length)));
+                TrackParts.StruckBox("Collider", t, new Vector3(0f, 0.5f * k.height, 0f), new Vector3(k.width, k.height, length), root).typeFalling = falling;
+                break;
+            case ObstacleKinds.BarHigh:
+                _parts.Draw(root, _parts.Mesh($"barHigh:{k.width}:{k.clearance}:{k.height}:{length}", b => TrackModels.HighBar(b, k.width, k.clearance, k.height, length)));
+                TrackParts.StruckBox("Collider", t, new Vector3(0f, k.clearance + 0.5f * k.height, 0f), new Vector3(k.width, k.height, length), root).typeFalling = falling;
+                break;
+            case ObstacleKinds.Block:
+            {
+                _parts.Draw(root, _parts.Mesh($"block:{k.width}:{k.height}:{length}", b => TrackModels.Block(b, k.width, k.height, length)));
+                BarrierInformation info = TrackParts.StruckBox("Collider", t, new Vector3(0f, 0.5f * k.height, 0f), new Vector3(k.width, k.height, length), root);
+                info.typeBarrier = TypeBarrier.alwaysFall;
+                info.typeFalling = falling;
+                break;
+            }
+            case ObstacleKinds.TrainParked:
+            case ObstacleKinds.TrainMoving:
+                BuildTrain(o, root, k, length, falling, livery);
+                break;
+            case ObstacleKinds.Wall:
+            {
+                _parts.Draw(root, _parts.Mesh($"wall:{k.width}:{k.height}:{length}", b => TrackModels.Wall(b, k.width, k.height, length)));
+                BarrierInformation info = TrackParts.StruckBox("Collider", t, new Vector3(0f, 0.5f * k.height, 0f), new Vector3(k.width, k.height, length), root);
+                info.supportSkis = o.supportSkis;
+                info.isWallLeft = o.side == "left";
+                info.isWallRight = o.side == "right";
+                info.typeFalling = falling;
+                break;
+            }
+        }
+        return root;
+    }
+
+    private void BuildTrain(ObstacleData o, GameObject root, KindTuning k, float length, TypeFalling falling, int livery)
+    {
+        Transform t = root.transform;
+        float ramp = o.ramp ? RampLength(k) : 0f;
+        // The root is the middle of ramp and car together; the car stands behind the ramp.
+        float carZ = 0.5f * ramp;
+        Color body = TrackPalette.TrainBodies[(livery & 0x7fffffff) % TrackPalette.TrainBodies.Length];
+        GameObject car = TrackParts.Child("Car", t, new Vector3(0f, 0f, carZ), TrackLayers.Barrier);
+        _parts.Draw(car, _parts.Mesh($"train:{k.width}:{k.height}:{length}:{body}", b => TrackModels.Train(b, k.width, k.height, length, body)));
+        TrackParts.StruckBox("Collider", t, new Vector3(0f, 0.5f * k.height, carZ), new Vector3(k.width, k.height, length), root).typeFalling = falling;
+        // A thin stand on the roof, on the terrain layer, so the ground probe finds the roof.
+        TrackParts.Ground("Roof", t, new Vector3(0f, k.height + 0.1f, carZ), new Vector3(k.width - 0.2f, 0.1f, length - 0.2f));
+        if (o.ramp)
+        {
+            float rampZ = carZ - 0.5f * length - 0.5f * ramp;
+            GameObject model = TrackParts.Child("RampModel", t, new Vector3(0f, 0f, rampZ), TrackLayers.Barrier);
+            _parts.Draw(model, _parts.Mesh($"ramp:{k.width}:{k.height}:{ramp}", b => TrackModels.Ramp(b, k.width, k.height, ramp)));
+            TrackParts.StruckRamp("Ramp", t, new Vector3(0f, 0.5f * k.height, rampZ), new Vector3(k.width, k.height, ramp), root);
+        }
+        if (o.kind == ObstacleKinds.TrainMoving)
+        {
+            BarrierController barrier = root.GetComponent<BarrierController>()!;
+            GameObject lights = TrackParts.Child("Lights", t, new Vector3(0f, 0f, carZ - 0.5f * length - 0.1f));
+            for (int side = -1; side <= 1; side += 2)
+            {
+                GameObject lamp = TrackParts.Child(side < 0 ? "LightLeft" : "LightRight", lights.transform, new Vector3(side * 0.3f * k.width, 1.6f, 0f));
+                _parts.Draw(lamp, _parts.Mesh("headlight", b => b.AddSphere(Vector3.zero, 0.4f, Color.white, 10, 8)), _parts.headlight);
+            }
+            lights.SetActive(false);
+            barrier.listLights = lights;
+            barrier.audioHorn = _horn ??= TrackSounds.Horn();
+        }
+    }
+
+    private void BuildTunnel(ObstacleData o, in Target target)
+    {
+        KindTuning k = _tuning.kinds[ObstacleKinds.Tunnel];
+        float length = o.length ?? k.length;
+        GameObject tunnel = TrackParts.Child("Tunnel", target.structure, new Vector3(0f, 0f, o.z));
+        _parts.Draw(tunnel, _parts.Mesh($"tunnel:{k.width}:{k.height}:{length}", b => TrackModels.Tunnel(b, k.width, k.height, length)));
+        // The roof is terrain: the head-start ray straight up meets it, and a jump into it does not kill.
+        TrackParts.Ground("Roof", tunnel.transform, new Vector3(0f, k.height + 1.5f, 0f), new Vector3(k.width + 3f, 1.5f, length));
+        Marker("StartTunner", TypeItems.startTunner, target.displays, o.z - 0.5f * length, k);
+        Marker("EndTunner", TypeItems.endTunner, target.displays, o.z + 0.5f * length, k);
+    }
+
+    private static void Marker(string name, TypeItems type, Transform parent, float z, KindTuning k)
+    {
+        GameObject marker = TrackParts.Child(name, parent, new Vector3(0f, 0f, z));
+        TrackParts.Trigger(marker, new Vector3(k.width, k.height, 1f), new Vector3(0f, 0.5f * k.height, 0f));
+        marker.AddComponent<ItemInformation>().typeItem = type;
+    }
+
+    private void BuildSignalLamp(ObstacleData o, Transform decor)
+    {
+        GameObject post = TrackParts.Child("SignalLamp", decor, new Vector3(X(o), 0f, o.z));
+        _parts.Draw(post, _parts.Mesh("signalPost", TrackModels.SignalPost));
+        GameObject lamp = TrackParts.Child("Lamp", post.transform, new Vector3(0f, 5.5f, -0.32f));
+        _parts.Draw(lamp, _parts.Mesh("signalLamp", b => b.AddSphere(Vector3.zero, 0.3f, Color.white, 10, 8)), _parts.signalRed);
+        ChangeLightFence fence = lamp.AddComponent<ChangeLightFence>();
+        fence.lightRed = _parts.signalRed;
+        fence.lightGreen = _parts.signalGreen;
+        fence.lightYellow = _parts.signalYellow;
+        float[] range = _tuning.signalLamp.timeChange;
+        fence.timeChange = new Vector2(range[0], range[1]);
+    }
+
+    private void BuildBonusTile(ObstacleData o, Transform displays)
+    {
+        KindTuning k = _tuning.kinds[ObstacleKinds.BonusTile];
+        BonusTileTuning bt = _tuning.bonusTile;
+        float length = o.length ?? k.length;
+        GameObject tile = TrackParts.Ground("BonusTile", displays, new Vector3(X(o), bt.roadHeight, o.z), new Vector3(k.width, 1f, length));
+        _parts.Draw(tile, _parts.Mesh($"skyTile:{k.width}:{length}", b => TrackModels.SkyTile(b, k.width, length)));
+        BonusRoadDown down = tile.AddComponent<BonusRoadDown>();
+        down.parentTran = tile.transform;
+        down.timeFall = new Vector2(bt.timeFall[0], bt.timeFall[1]);
+        down.timeDownStart = bt.timeDownStart;
+        down.timeDownEnd = bt.timeDownEnd;
+        down.timeDownTrap = bt.timeDownTrap;
+        down.speedDownStart = bt.speedDownStart;
+        down.speedDownEnd = bt.speedDownEnd;
+        down.speedDownTrap = bt.speedDownTrap;
+        down.percentPlay = bt.percentPlay;
+    }
+
+    private static string Name(string kind) => kind switch
+    {
+        ObstacleKinds.BarrierLow => "BarrierLow",
+        ObstacleKinds.BarHigh => "BarHigh",
+        ObstacleKinds.Block => "Block",
+        ObstacleKinds.TrainParked => "TrainParked",
+        ObstacleKinds.TrainMoving => "TrainMoving",
+        ObstacleKinds.Wall => "Wall",
+        _ => kind,
+    };
+}
