@@ -54,10 +54,11 @@ public sealed class CameraController : Behaviour
         Invoke(nameof(CheckDoneAnimation), 0.1f);
     }
 
+    /// <summary>The menu view, relative to the camera rig (which the page sets to the track height).</summary>
     public void ResetPointAngle()
     {
-        transform.position = originPoint;
-        transform.eulerAngles = originAngle;
+        transform.localPosition = originPoint;
+        transform.localEulerAngles = originAngle;
     }
 
     public void CheckDoneAnimation()

@@ -7,8 +7,6 @@ namespace Velmora.Game;
 // The end of a run: the revive (paid or free), the tally at game over with the next page, and the run reset.
 public static partial class Modules
 {
-    private static readonly Collider[] RebornHits = new Collider[512];
-
     /// <summary>The keys a revive costs after <paramref name="revives"/> revives in this run: 1, 2, 4, 8 …</summary>
     public static int RebornCost(int revives) => (int)Math.Pow(2.0, revives);
 
@@ -88,32 +86,7 @@ public static partial class Modules
     }
 
     /// <summary>Disarms and hides the obstacles and pickups within <paramref name="radius"/> of <paramref name="centre"/>.</summary>
-    public static void ClearAround(Vector3 centre, float radius)
-    {
-        if (SceneCalls.CallStatic(TrackType("TerrainClearing"), "ClearAround", centre, radius))
-            return;
-        int count = Physics.OverlapSphereNonAlloc(centre, radius, RebornHits, Physics.AllLayers, QueryTriggerInteraction.Collide);
-        for (int i = 0; i < count; i++)
-        {
-            GameObject go = RebornHits[i].gameObject;
-            Behaviour? barrier = SceneCalls.Find(go, "BarrierInformation");
-            if (barrier != null)
-                SceneCalls.Call(barrier, "ClearForRevive");
-            Behaviour? item = SceneCalls.Find(go, "ItemInformation");
-            if (item != null)
-            {
-                string type = SceneCalls.Get<object?>(item, "typeItem", null)?.ToString() ?? "";
-                if (type != "nextGate" && type != "startTunner" && type != "endTunner")
-                {
-                    SceneCalls.Call(item, "ResetItem");
-                    go.SetActive(false);
-                }
-            }
-            RebornHits[i] = null!;
-        }
-    }
-
-    private static Type TrackType(string name) => typeof(Modules).Assembly.GetType("Velmora.Game." + name) ?? typeof(Modules);
+    public static void ClearAround(Vector3 centre, float radius) => TerrainClearing.ClearAround(centre, radius);
 
     /// <summary>The tally at the end of a run and the page that follows it.</summary>
     public static void HandleGameOver()

@@ -140,7 +140,7 @@ public partial class PageMainGame : Behaviour
         PublishObjects();
         originSwipeDistY = minSwipeDistY;
         originSwipeDistX = minSwipeDistX;
-        Modules.UpdateValueSensitivity();
+        Modules.ApplySensitivity(this);
         ChangeAllLanguage();
     }
 
