@@ -21,10 +21,12 @@ public partial class TerrainController
         float dz = -d * runFront;
         for (int i = 0; i < listShowTerrain.Count; i++)
             MoveZ(listShowTerrain[i], dz);
+        // The frame that turns the fly-over forward still moved backwards: it earns nothing.
+        bool forward = runFront > 0;
 
         Recycle();
 
-        if (Modules.gameGuide != "YES" && runFront > 0)
+        if (Modules.gameGuide != "YES" && forward)
         {
             Modules.scorePlayer += d * pointBySpeed * Modules.xPointPlayer;
             if (Modules.textScorePlay != null)
