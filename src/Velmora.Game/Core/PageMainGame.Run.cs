@@ -41,10 +41,10 @@ public partial class PageMainGame
         {
             Modules.RemoveModelUseItem(runner, "Skis");
             pointHeroTarget = runner.transform.position;
-            GameObject? show = RunnerHooks.PointShowHero(runner);
+            Transform? show = RunnerHooks.PointShowHero(runner);
             if (show != null)
             {
-                Vector3 s = show.transform.position;
+                Vector3 s = show.position;
                 runner.transform.position = new Vector3(s.x, Modules.pointHeroTerrain, s.z);
             }
             RunnerHooks.HideListObjects(runner);

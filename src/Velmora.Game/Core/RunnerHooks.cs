@@ -1,113 +1,78 @@
-using System.Collections.Generic;
 using Velmora.Engine;
 
 namespace Velmora.Game;
 
 /// <summary>
-/// The page's and camera's calls into the runner and the chaser, in one place. Members the runner does not offer
-/// are skipped, so the menu still builds around a bare character model.
+/// The page's calls into the runner and the chaser, in one place. The chaser and the hoverboard arrive with
+/// later work, so their members are reached by name and skipped while missing.
 /// </summary>
 internal static class RunnerHooks
 {
     public static HeroController? Hero(GameObject? runner) =>
         runner != null && !runner.isDestroyed ? runner.GetComponent<HeroController>() : null;
 
-    public static void RemoveShadow(GameObject runner)
-    {
-        Behaviour? shadow = SceneCalls.Find(runner, "ShadowFixed");
-        SceneCalls.Call(shadow, "RemoveShadow");
-    }
+    public static void RemoveShadow(GameObject runner) => runner.GetComponent<ShadowFixed>()?.RemoveShadow();
 
     /// <summary>The menu pose, looping at speed 1.</summary>
     public static void CallAniMenu(GameObject runner)
     {
         HeroController? hero = Hero(runner);
-        if (hero == null)
-            return;
-        object? clip = SceneCalls.Get<object?>(hero, "aniActionMenu", null);
-        if (!SceneCalls.Call(hero, "CallAniMenu", clip, 1f, true))
-            SceneCalls.Call(hero, "CallAniMenu", clip, 1f);
+        hero?.CallAniMenu(hero.aniActionMenu, 1f, true);
     }
 
     public static void SetMySkis(GameObject runner, GameObject? board)
     {
         HeroController? hero = Hero(runner);
-        var field = hero?.GetType().GetField("mySkis");
-        if (field != null && hero != null && (board == null || field.FieldType.IsInstanceOfType(board)))
-            field.SetValue(hero, board);
+        if (hero != null)
+            hero.mySkis = board;
     }
 
-    public static GameObject? MySkis(GameObject runner) => SceneCalls.Get<GameObject?>(Hero(runner), "mySkis", null);
+    public static GameObject? MySkis(GameObject runner) => Hero(runner)?.mySkis;
 
-    public static string CodeBody(GameObject runner) => SceneCalls.Get(Hero(runner), "codeBody", "");
+    public static string CodeBody(GameObject runner) => Hero(runner)?.codeBody ?? "";
 
-    public static bool HideMeshBonus(GameObject runner) => SceneCalls.Get(Hero(runner), "hideMeshBonus", false);
+    public static bool HideMeshBonus(GameObject runner) => Hero(runner)?.hideMeshBonus ?? false;
 
-    public static GameObject? PointShowHero(GameObject runner)
-    {
-        HeroController? hero = Hero(runner);
-        GameObject? point = SceneCalls.Get<GameObject?>(hero, "pointShowHero", null);
-        if (point != null)
-            return point;
-        Transform? t = SceneCalls.Get<Transform?>(hero, "pointShowHero", null);
-        return t?.gameObject;
-    }
+    public static Transform? PointShowHero(GameObject runner) => Hero(runner)?.pointShowHero;
 
     public static void HideListObjects(GameObject runner)
     {
-        List<GameObject>? list = SceneCalls.Get<List<GameObject>?>(Hero(runner), "listObjectHide", null);
-        if (list == null)
+        HeroController? hero = Hero(runner);
+        if (hero == null)
             return;
-        for (int i = 0; i < list.Count; i++)
-            list[i]?.SetActive(false);
+        for (int i = 0; i < hero.listObjectHide.Count; i++)
+            hero.listObjectHide[i]?.SetActive(false);
     }
 
     /// <summary>Plays the surprised menu clip once and returns its length ÷ speed (0 when the runner has none).</summary>
     public static float PlayOhNo(GameObject runner)
     {
         HeroController? hero = Hero(runner);
-        if (hero == null)
-            return 0f;
-        object? clip = SceneCalls.Get<object?>(hero, "aniOhNoMenu", null);
-        if (clip == null)
-            return 0f;
-        if (!SceneCalls.Call(hero, "CallAniMenu", clip, 1f, false))
-            SceneCalls.Call(hero, "CallAniMenu", clip, 1f);
-        return ClipLength(runner, clip);
-    }
-
-    private static float ClipLength(GameObject runner, object clip)
-    {
-        if (clip is AnimationClip ac)
-            return ac.length;
-        if (clip is string name)
-        {
-            Animation? player = runner.GetComponentInChildren<Animation>(true);
-            AnimationClip? found = player?.GetClip(name);
-            if (found != null)
-                return found.length;
-        }
-        return SceneCalls.Get(clip, "length", 0f);
+        return hero != null ? hero.CallAniMenu(hero.aniOhNoMenu, 1f, false) : 0f;
     }
 
     public static void SetupCharacterPlay(GameObject runner)
     {
         HeroController? hero = Hero(runner);
-        SceneCalls.Call(hero, "SetupShowMenu", 0);
-        SceneCalls.Call(hero, "ReStart");
+        if (hero == null)
+            return;
+        hero.SetupShowMenu(0);
+        hero.ReStart();
     }
 
-    public static void ReStart(GameObject? runner) => SceneCalls.Call(Hero(runner), "ReStart");
+    public static void ReStart(GameObject? runner) => Hero(runner)?.ReStart();
 
     public static void Move(GameObject? runner, string direction, bool checkMoreMove)
     {
         HeroController? hero = Hero(runner);
+        if (hero == null)
+            return;
         switch (direction)
         {
-            case "left": SceneCalls.Call(hero, "MoveLeft", checkMoreMove); break;
-            case "right": SceneCalls.Call(hero, "MoveRight", checkMoreMove); break;
-            case "up": SceneCalls.Call(hero, "MoveUp", checkMoreMove); break;
-            case "down": SceneCalls.Call(hero, "MoveDown", checkMoreMove); break;
+            case "left": hero.MoveLeft(checkMoreMove); break;
+            case "right": hero.MoveRight(checkMoreMove); break;
+            case "up": hero.MoveUp(checkMoreMove); break;
+            case "down": hero.MoveDown(checkMoreMove); break;
         }
     }
 
@@ -116,18 +81,14 @@ internal static class RunnerHooks
     public static void SetRunStatus(GameObject? runner)
     {
         HeroController? hero = Hero(runner);
-        var field = hero?.GetType().GetField("statusHero");
-        if (field == null || !field.FieldType.IsEnum)
-            return;
-        if (System.Enum.TryParse(field.FieldType, "run", out object? value))
-            field.SetValue(hero, value);
+        if (hero != null)
+            hero.statusHero = StatusHero.run;
     }
 
     public static void ResetItemUse(GameObject? runner)
     {
-        if (SceneCalls.Call(Hero(runner), "ResetItemUse"))
-            return;
-        Modules.ResetItemUse(runner);
+        if (!SceneCalls.Call(Hero(runner), "ResetItemUse"))
+            Modules.ResetItemUse(runner);
     }
 
     // ---- the chaser ----------------------------------------------------------------------------
