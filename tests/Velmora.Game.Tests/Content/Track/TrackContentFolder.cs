@@ -1,0 +1,93 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+
+namespace Velmora.Game.Tests.Content.Track;
+
+/// <summary>
+/// A small but valid content/track tree in a temporary folder (window of 2, two normal scenes, one bonus scene),
+/// which a test may break in one place before loading it.
+/// </summary>
+internal sealed class TrackContentFolder : IDisposable
+{
+    public readonly string root = Path.Combine(Path.GetTempPath(), "velmora-track-" + Guid.NewGuid().ToString("N"));
+
+    public readonly Dictionary<string, string> files = new()
+    {
+        ["track/tuning.json"] = """
+            {
+              "terrain": { "maxShowTerrainFront": 2, "maxShowTerrainBack": 2 },
+              "kinds": {
+                "barrierLow": { "height": 1.4, "length": 0.6, "typeFalling": "front" },
+                "barHigh": { "height": 4, "length": 0.5, "clearance": 1.8 },
+                "block": { "height": 5, "length": 2 },
+                "trainParked": { "height": 4.6, "length": 20 },
+                "trainMoving": { "height": 4.6, "length": 20, "speedMove": -0.3 },
+                "wall": { "width": 0.6, "height": 3.6, "length": 20 },
+                "tunnel": { "width": 17, "height": 8, "length": 30 },
+                "signalLamp": { },
+                "bonusTile": { "width": 15, "length": 10 }
+              }
+            }
+            """,
+        ["track/scenes.json"] = """
+            { "scenes": [
+              { "name": "One", "kind": "normal", "codes": ["B0", "B1", "B2"] },
+              { "name": "Two", "kind": "normal", "codes": ["B1", "B2", "B3"] },
+              { "name": "Sky", "kind": "bonus", "codes": ["C0", "C0", "C0", "C0"] }
+            ] }
+            """,
+        ["track/segments/a.json"] = """
+            { "segments": [
+              { "code": "B0", "length": 40 },
+              { "code": "B1", "length": 40, "alternates": ["B3"], "percent": 50, "obstacles": [
+                { "kind": "barrierLow", "lane": -1, "z": 0 } ] },
+              { "code": "B2", "length": 40, "obstacles": [
+                { "kind": "trainParked", "lane": 0, "z": 0, "ramp": true } ] },
+              { "code": "B3", "length": 40 }
+            ] }
+            """,
+        ["track/segments/b.json"] = """
+            { "segments": [
+              { "code": "C0", "length": 40, "theme": "sky", "obstacles": [ { "kind": "bonusTile", "z": 0 } ] }
+            ] }
+            """,
+    };
+
+    /// <summary>Replaces the first <paramref name="find"/> in a file (which must occur) or, with find null, the file.</summary>
+    public TrackContentFolder Edit(string file, string? find, string? replace)
+    {
+        if (find == null)
+        {
+            if (replace == null)
+                files.Remove(file);
+            else
+                files[file] = replace;
+            return this;
+        }
+        string text = files[file];
+        int at = text.IndexOf(find, StringComparison.Ordinal);
+        if (at < 0)
+            throw new InvalidOperationException($"'{find}' is not in {file}");
+        files[file] = text[..at] + replace + text[(at + find.Length)..];
+        return this;
+    }
+
+    public string Write()
+    {
+        foreach ((string name, string text) in files)
+        {
+            string path = Path.Combine(root, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllText(path, text);
+        }
+        Directory.CreateDirectory(Path.Combine(root, "track", "segments"));
+        return root;
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root))
+            Directory.Delete(root, true);
+    }
+}
