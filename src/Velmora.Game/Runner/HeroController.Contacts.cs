@@ -273,7 +273,7 @@ public partial class HeroController
         if (box == null)
             return;
         OpenPanel(box);
-        SceneCalls.Call(box, "MessageSaveMe", "StartShowMessage");
+        box.GetComponent<MessageSaveMe>()?.StartShowMessage();
     }
 
     public void SetStopGame()

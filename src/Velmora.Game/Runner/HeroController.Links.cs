@@ -6,35 +6,30 @@ namespace Velmora.Game;
 // in the scene are skipped, so a bare character still runs.
 public partial class HeroController
 {
-    private Behaviour? _camera;
-    private Behaviour? _heightFog;
+    private CameraController? _camera;
+    private ChangeHeightFog? _heightFog;
 
-    private Behaviour? CameraRig()
+    private CameraController? CameraRig()
     {
         if (_camera != null && !_camera.isDestroyed)
             return _camera;
         Camera? main = Camera.main;
-        _camera = main != null ? SceneCalls.Find(main.gameObject, "CameraController") : null;
+        _camera = main != null ? main.GetComponent<CameraController>() : null;
         return _camera;
     }
 
-    private void ResetCameraFollow() => SceneCalls.Call(CameraRig(), "ResetTimeFollow");
-
-    private System.Reflection.FieldInfo? _timeFollow;
+    private void ResetCameraFollow() => CameraRig()?.ResetTimeFollow();
 
     private void SetCameraFollowTime(float value)
     {
-        Behaviour? rig = CameraRig();
-        if (rig == null)
-            return;
-        if (_timeFollow == null || _timeFollow.DeclaringType != rig.GetType())
-            _timeFollow = rig.GetType().GetField("timeFollow");
-        _timeFollow?.SetValue(rig, value);
+        CameraController? rig = CameraRig();
+        if (rig != null)
+            rig.timeFollow = value;
     }
 
-    private void ResetCameraOffset() => SceneCalls.Call(CameraRig(), "ResetDeltaPoint");
+    private void ResetCameraOffset() => CameraRig()?.ResetDeltaPoint();
 
-    private void SetCameraTarget(GameObject? target) => SceneCalls.Call(CameraRig(), "SetObjectFollow", target);
+    private void SetCameraTarget(GameObject? target) => CameraRig()?.SetObjectFollow(target);
 
     /// <summary>While climbing on a flight the camera tips down towards level, 70° per second.</summary>
     private static void LowerCameraPitch()
@@ -50,42 +45,36 @@ public partial class HeroController
     }
 
     private void HoldCameraForBonus() =>
-        SceneCalls.Call(CameraRig(), "SetPointAngle", new Vector3(0f, 19.5f, -5.5f), new Vector3(25f, 0f, 0f), Modules.timeShowChest, 1f);
+        CameraRig()?.SetPointAngle(new Vector3(0f, 19.5f, -5.5f), new Vector3(25f, 0f, 0f), Modules.timeShowChest, 1f);
 
-    private Behaviour? HeightFog()
+    private ChangeHeightFog? HeightFog()
     {
-        if (_heightFog != null && !_heightFog.isDestroyed)
-            return _heightFog;
-        Camera? main = Camera.main;
-        if (main == null)
-            return null;
-        _heightFog = SceneCalls.Find(main.gameObject, "ChangeHeightFog");
+        if (_heightFog == null || _heightFog.isDestroyed)
+            _heightFog = ChangeHeightFog.Find();
         return _heightFog;
     }
 
     private void EnableHeightFog()
     {
-        Behaviour? fog = HeightFog();
+        ChangeHeightFog? fog = HeightFog();
         if (fog != null)
             fog.enabled = true;
     }
 
     private void ResetHeightFog()
     {
-        Behaviour? fog = HeightFog();
+        ChangeHeightFog? fog = HeightFog();
         if (fog == null)
             return;
-        SceneCalls.Call(fog, "ResetValue");
+        fog.ResetValue();
         fog.enabled = false;
     }
 
     // ---- track ---------------------------------------------------------------------------------
 
-    private static Behaviour? Terrain() => SceneCalls.Find(Modules.poolTerrains, "TerrainController");
+    private static void TerrainNewScene() => Modules.terrainController?.SetNewScene(-1);
 
-    private static void TerrainNewScene() => SceneCalls.Call(Terrain(), "SetNewScene", -1);
-
-    private static void TerrainBonusScene() => SceneCalls.Call(Terrain(), "SetBonusScene");
+    private static void TerrainBonusScene() => Modules.terrainController?.SetBonusScene();
 
     private static bool IsTrapFalling(Collider hit)
     {
@@ -104,11 +93,7 @@ public partial class HeroController
 
     // ---- chaser, end of a run, race ------------------------------------------------------------
 
-    private static GameObject? Chaser()
-    {
-        GameObject? page = Camera.main?.gameObject;
-        return SceneCalls.Get<GameObject?>(SceneCalls.Find(page, "PageMainGame"), "enemyLeft", null);
-    }
+    private static GameObject? Chaser() => PageMainGame.Find()?.createEnemyLeft;
 
     private static void ShowChaser(bool show)
     {
@@ -119,7 +104,7 @@ public partial class HeroController
 
     private static void ChaserCatch() => SceneCalls.Call(Chaser(), "EnemyController", "SetNearFarPoint");
 
-    private static void HandleGameOver() => SceneCalls.CallStatic(typeof(Modules), "HandleGameOver");
+    private static void HandleGameOver() => Modules.HandleGameOver();
 
     private static void ResetOnlineRoom() =>
         SceneCalls.Call(Modules.networkManager, "NetworkMagnager", "ResetRoom");
@@ -186,34 +171,5 @@ public partial class HeroController
     private void SetShadowActive(bool value) => GetComponent<ShadowFixed>()?.SetActiveShadow(value);
 
     /// <summary>The tutorial moves on only when the move it asks for actually starts.</summary>
-    private static void GuideStep(int step)
-    {
-        if (Modules.gameGuide != "YES" || Modules.stepGuide != step)
-            return;
-        Modules.stepGuide = step + 1;
-        GameObject? panel = Modules.panelGameGuide;
-        if (panel == null)
-            return;
-        string[]? text = step switch
-        {
-            0 => UI.AllLanguages.playSwipeRight,
-            1 => UI.AllLanguages.playSwipeUp,
-            2 => UI.AllLanguages.playSwipeDown,
-            3 => UI.AllLanguages.playUseHoverboard,
-            _ => null,
-        };
-        Text? label = Modules.FindChildByName(panel, "TextGuide")?.GetComponent<Text>();
-        if (label != null && text != null)
-            label.text = UI.AllLanguages.Get(text, Modules.indexLanguage);
-        GameObject? arrow = Modules.FindChildByName(panel, "ArrowGuide");
-        if (arrow == null)
-            return;
-        if (step == 3)
-        {
-            arrow.SetActive(false);
-            return;
-        }
-        float angle = step == 0 ? 180f : step == 1 ? 270f : 90f;
-        arrow.transform.localEulerAngles = new Vector3(0f, 0f, angle);
-    }
+    private static void GuideStep(int step) => Modules.UpdateStepGuide(step);
 }

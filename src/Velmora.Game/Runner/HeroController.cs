@@ -72,13 +72,23 @@ public partial class HeroController : Behaviour
     private Rigidbody? _body;
 
     /// <summary>The runner's physics body (absent on display-only characters).</summary>
-    public Rigidbody? myBody => _body != null && !_body.isDestroyed ? _body : null;
+    public Rigidbody? myBody
+    {
+        get
+        {
+            if (_body == null && onlyShowMenu < 1)
+                _body = GetComponent<Rigidbody>();
+            return _body != null && !_body.isDestroyed ? _body : null;
+        }
+    }
 
     protected override void Awake()
     {
         _body = GetComponent<Rigidbody>();
-        ReadColliderOrigin();
     }
+
+    // The collider's standing size is read here: the scene sets myCollider after the component is added.
+    protected override void Start() => ReadColliderOrigin();
 
     protected override void Update()
     {
