@@ -1,0 +1,84 @@
+using System.Collections.Generic;
+using Velmora.Engine;
+using Velmora.Game;
+
+namespace Velmora.Content.Characters;
+
+/// <summary>
+/// Builds the playable character templates: a figure with its bones, the runner's controller with the tuned values
+/// and every clip, a body, the collider object that the roll shrinks, the ray and start markers, and the shadow.
+/// </summary>
+public static class HeroTemplates
+{
+    /// <summary>The collider's standing size; the figure is a little taller than this at the head.</summary>
+    public static readonly Vector3 ColliderSize = new(1.2f, 2.2f, 1.0f);
+
+    public static GameObject Build(CharacterLook look, ClipLibrary clips, ActorContent content, GameObject shadowTemplate, Transform parent)
+    {
+        GameObject root = FigureBuilder.Build("Hero" + look.id, look, parent);
+        root.layer = LayerMask.Hero;
+
+        Rigidbody body = root.AddComponent<Rigidbody>();
+        body.freezeRotation = true;
+        body.interpolation = RigidbodyInterpolation.Interpolate;
+
+        GameObject collider = Child(root, "Collider", new Vector3(0f, ColliderSize.y * 0.5f, 0f));
+        collider.layer = LayerMask.Hero;
+        collider.transform.localScale = ColliderSize;
+        collider.AddComponent<BoxCollider>();
+
+        GameObject ray = Child(root, "PointCheckRay", new Vector3(0f, 1.0f, 0f));
+        GameObject show = Child(root, "PointShowHero", new Vector3(0f, 0f, -1.5f));
+
+        Animation animation = root.AddComponent<Animation>();
+        animation.playAutomatically = false;
+        foreach (AnimationClip clip in clips.allClips)
+            animation.AddClip(clip);
+
+        HeroController hero = root.AddComponent<HeroController>();
+        hero.idHero = look.id;
+        hero.codeBody = look.codeBody;
+        hero.aniHero = animation;
+        hero.myCollider = collider;
+        hero.pointCheckRay = ray.transform;
+        hero.pointShowHero = show.transform;
+        FieldTuning.Apply(hero, content.heroFields, content.runner!, "hero");
+        AssignClips(hero, clips);
+
+        ShadowFixed shadow = root.AddComponent<ShadowFixed>();
+        shadow.fakeShadow = shadowTemplate;
+        shadow.pointRaycast = ray.transform;
+        shadow.colliderAllow = new LayerMask((1 << LayerMask.Default) | (1 << LayerMask.Terrain) | (1 << LayerMask.Barrier));
+        return root;
+    }
+
+    /// <summary>Fills every clip field of the controller that the library has clips for; returns the fields left empty.</summary>
+    public static List<string> AssignClips(HeroController hero, ClipLibrary clips)
+    {
+        List<string> missing = new();
+        foreach (KeyValuePair<string, List<AnimationClip>> kv in clips.byField)
+        {
+            if (!FieldTuning.TrySet(hero, kv.Key, new List<AnimationClip>(kv.Value)) && !FieldTuning.TrySet(hero, kv.Key, kv.Value[0]))
+                missing.Add(kv.Key);
+        }
+        return missing;
+    }
+
+    /// <summary>The flat shadow laid under a character: a dark soft quad.</summary>
+    public static GameObject BuildShadow(Transform parent)
+    {
+        GameObject shadow = new("FakeShadow");
+        shadow.transform.SetParent(parent, false);
+        shadow.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Quad(new Vector2(1.6f, 1.3f), Color.white);
+        shadow.AddComponent<MeshRenderer>().sharedMaterial = new Material(Material.Shadow, new Color(0f, 0f, 0f, 0.45f), "Shadow");
+        return shadow;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 localPosition)
+    {
+        GameObject go = new(name);
+        go.transform.SetParent(parent.transform, false);
+        go.transform.localPosition = localPosition;
+        return go;
+    }
+}

@@ -1,0 +1,69 @@
+using System;
+using Velmora.Engine;
+using EngineUI = Velmora.Engine.UI;
+
+namespace Velmora.Content.Pages;
+
+/// <summary>Small layout helpers over the engine's widgets; positions are in the 480 × 800 reference canvas.</summary>
+public static class Ui
+{
+    public static readonly Color Ink = new(0.1f, 0.12f, 0.2f);
+    public static readonly Color Panel = new(0.12f, 0.2f, 0.4f, 0.92f);
+    public static readonly Color Gold = new(1f, 0.8f, 0.15f);
+    public static readonly Color Green = new(0.2f, 0.75f, 0.3f);
+    public static readonly Color Sky = new(0.25f, 0.6f, 0.95f);
+    public static readonly Color Shade = new(0f, 0f, 0f, 0.45f);
+
+    /// <summary>A rectangle anchored at one point of its parent (0..1 each way), centred there, of a fixed size.</summary>
+    public static RectTransform Rect(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        RectTransform rt = EngineUI.RectOf(EngineUI.CreateObject(name, parent));
+        rt.anchorMin = anchor;
+        rt.anchorMax = anchor;
+        rt.anchoredPosition = position;
+        rt.sizeDelta = size;
+        return rt;
+    }
+
+    /// <summary>A rectangle covering its whole parent.</summary>
+    public static RectTransform Fill(string name, Transform parent)
+    {
+        RectTransform rt = EngineUI.RectOf(EngineUI.CreateObject(name, parent));
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.sizeDelta = Vector2.zero;
+        return rt;
+    }
+
+    public static Image Image(RectTransform rt, Color color, bool blocks = false)
+    {
+        Image img = rt.gameObject.AddComponent<Image>();
+        img.color = color;
+        img.raycastTarget = blocks;
+        return img;
+    }
+
+    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, Color color, TextAnchor align = TextAnchor.MiddleCenter)
+    {
+        Text t = Rect(name, parent, anchor, position, size).gameObject.AddComponent<Text>();
+        t.text = text;
+        t.fontSize = fontSize;
+        t.color = color;
+        t.alignment = align;
+        t.raycastTarget = false;
+        return t;
+    }
+
+    /// <summary>A coloured button with a centred label named "Text"; returns the button (its label is its child).</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string text, int fontSize, Action onClick)
+    {
+        RectTransform rt = Rect(name, parent, anchor, position, size);
+        Image(rt, color, true);
+        Button b = rt.gameObject.AddComponent<Button>();
+        b.onClick.AddListener(onClick);
+        Label("Text", rt.transform, new Vector2(0.5f, 0.5f), Vector2.zero, size, text, fontSize, Color.white);
+        return b;
+    }
+
+    public static Text LabelOf(Button button) => button.transform.Find("Text")!.GetComponent<Text>()!;
+}
