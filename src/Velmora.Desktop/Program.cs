@@ -29,6 +29,9 @@ public static class Program
         using DesktopHost? host = DesktopHost.Open(entry(), options);
         if (host == null)
             return 1;
-        return host.Run();
+        int code = host.Run();
+        if (options.bench)
+            Console.WriteLine("window " + host.stats.Summary());
+        return code;
     }
 }

@@ -25,6 +25,11 @@ public static class CommandLine
         new("--screenshot", "PATH", "save a PNG of the last frame", static (o, v) => { o.screenshotPath = Path.GetFullPath(v); return null; }),
         new("--seed", "N", "seed of the game's random source", static (o, v) => { string? e = AnyInt(v, out int s); o.seed = s; return e; }),
         new("--lang", "CODE", "language code (EN, RU, FR, ...)", static (o, v) => Language(v, out o.language)),
+        new("--location", "LAT,LON", "position the device reports, in degrees", static (o, v) => Location(v, out o.location)),
+        new("--autoplay", null, "a bot plays runs", static (o, _) => { o.autoplay = true; return null; }),
+        new("--bench", null, "print frame statistics at exit", static (o, _) => { o.bench = true; return null; }),
+        new("--server", "URL", "score and race server address", static (o, v) => Server(v, out o.serverUrl)),
+        new("--offline", null, "make no network requests", static (o, _) => { o.offline = true; return null; }),
         new("--help", null, "show this help", static (o, _) => { o.help = true; return null; }),
     };
 
@@ -80,6 +85,8 @@ public static class CommandLine
             if (error != null)
                 return new Result(options, $"{opt.name}: {error}");
         }
+        if (options.offline && options.serverUrl != null)
+            return new Result(options, "--server and --offline contradict each other; give one of them");
         if (options.headless && options.screenshotPath != null)
             return new Result(options, "--screenshot needs a window; it cannot be used with --headless");
         return new Result(options, null);
@@ -93,7 +100,7 @@ public static class CommandLine
         foreach (Option o in Table)
         {
             string left = o.valueName == null ? o.name : $"{o.name} {o.valueName}";
-            sb.Append("  ").Append(left.PadRight(20)).AppendLine(o.help);
+            sb.Append("  ").Append(left.PadRight(22)).AppendLine(o.help);
         }
         return sb.ToString();
     }
@@ -125,6 +132,24 @@ public static class CommandLine
         if (float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out result) && result > 0f && float.IsFinite(result))
             return null;
         return $"'{v}' is not a number of seconds above 0";
+    }
+
+    private static string? Location(string v, out LocationInfo? result)
+    {
+        result = null;
+        if (!LocationInfo.TryParse(v, out LocationInfo p))
+            return $"'{v}' is not LAT,LON in degrees (e.g. 52.52,13.405; latitude −90…90, longitude −180…180)";
+        result = p;
+        return null;
+    }
+
+    private static string? Server(string v, out string? result)
+    {
+        result = null;
+        if (!Uri.TryCreate(v, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+            return $"'{v}' is not an http:// or https:// address";
+        result = v;
+        return null;
     }
 
     private static string? Language(string v, out string? result)

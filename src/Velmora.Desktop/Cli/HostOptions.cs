@@ -1,3 +1,5 @@
+using Velmora.Engine;
+
 namespace Velmora.Desktop;
 
 /// <summary>What the command line asked the host for.</summary>
@@ -16,4 +18,19 @@ public sealed class HostOptions
     public int? seed;
     public string? language;
     public bool help;
+
+    /// <summary>The device position the location service reports (null: the service stays off).</summary>
+    public LocationInfo? location;
+
+    /// <summary>A bot plays runs (the game reads this).</summary>
+    public bool autoplay;
+
+    /// <summary>Print frame statistics (frames, mean and p99 frame CPU ms) at exit.</summary>
+    public bool bench;
+
+    /// <summary>Base address of the score and race server (null: the game's own setting).</summary>
+    public string? serverUrl;
+
+    /// <summary>Make no network requests.</summary>
+    public bool offline;
 }

@@ -32,6 +32,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Frames drawn so far.</summary>
     public int frames { get; private set; }
 
+    /// <summary>CPU time of each frame's update and drawing (printed at exit with --bench).</summary>
+    public readonly FrameStats stats = new();
+
     public World world => _world;
 
     internal SceneRenderer scene => _scene;
@@ -67,6 +70,8 @@ public sealed class DesktopHost : IDisposable
             world.prefs = new PrefsStore(options.prefsPath);
         if (options.language != null)
             world.device.systemLanguage = LanguageDetector.FromLocale(options.language);
+        if (options.location != null)
+            world.device.location.Configure(options.location);
     }
 
     /// <summary>Opens the window and builds the game; null with a message on stderr when no window opens.</summary>
@@ -125,9 +130,22 @@ public sealed class DesktopHost : IDisposable
     public void Frame(float dt, string? screenshotPath = null)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
-            Raylib.ToggleBorderlessWindowed();
-        int width = Math.Max(1, Raylib.GetScreenWidth());
-        int height = Math.Max(1, Raylib.GetScreenHeight());
+            ToggleFullScreen();
+        FrameAt(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), dt, screenshotPath);
+    }
+
+    /// <summary>Borderless full screen on the window's monitor, or back to the window it was.</summary>
+    public static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>
+    /// A frame for a drawing area of the given size. A minimised or collapsed window reports 0 × 0 or 1 × 1:
+    /// everything downstream sees at least 1 × 1, so no aspect or canvas scale divides by zero.
+    /// </summary>
+    internal void FrameAt(int windowWidth, int windowHeight, float dt, string? screenshotPath = null)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        int width = Math.Max(1, windowWidth);
+        int height = Math.Max(1, windowHeight);
         UpdateFocus();
         _input.Feed(_world.input, width, height, Raylib.GetTime());
         _world.rendering.SetScreenSize(width, height);
@@ -140,6 +158,8 @@ public sealed class DesktopHost : IDisposable
         _ui.Draw(_world, height);
         if (screenshotPath != null)
             SaveScreenshot(screenshotPath);
+        // Work of this frame, before the swap waits for the display.
+        stats.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         Raylib.EndDrawing();
         frames++;
     }

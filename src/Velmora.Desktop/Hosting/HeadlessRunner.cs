@@ -1,3 +1,5 @@
+using System;
+using System.Diagnostics;
 using Velmora.Engine;
 
 namespace Velmora.Desktop;
@@ -12,15 +14,20 @@ internal static class HeadlessRunner
         entry.Install(host.world, options);
         int frames = 0;
         float limit = options.seconds;
+        FrameStats stats = new();
         while (!host.world.device.quitRequested)
         {
+            long start = Stopwatch.GetTimestamp();
             host.RunFrame();
+            stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             frames++;
             if (options.frames > 0 && frames >= options.frames)
                 break;
             if (limit > 0f && frames * host.frameTime >= limit)
                 break;
         }
+        if (options.bench)
+            Console.WriteLine("headless " + stats.Summary());
         return 0;
     }
 }

@@ -12,6 +12,8 @@ public sealed class CommandLineTests
     [InlineData("--screenshot shot.png --frames 30")]
     [InlineData("--prefs prefs.json --lang ru")]
     [InlineData("--lang zh-Hant --help")]
+    [InlineData("--location -33.9,151.2 --autoplay --bench --offline")]
+    [InlineData("--server=http://127.0.0.1:5080/ --location=0,0")]
     public void Good_lines_parse(string line)
     {
         CommandLine.Result r = CommandLine.Parse(Split(line));
@@ -30,6 +32,28 @@ public sealed class CommandLineTests
         Assert.EndsWith(Path.Combine("out", "x.png"), o.screenshotPath);
         Assert.True(Path.IsPathRooted(o.prefsPath));
         Assert.False(o.headless);
+        Assert.Null(o.location);
+
+        o = CommandLine.Parse(Split("--location 52.52,13.405 --server https://scores.example/api --autoplay --bench")).options;
+        Assert.Equal(new Engine.LocationInfo(52.52f, 13.405f), o.location);
+        Assert.Equal("https://scores.example/api", o.serverUrl);
+        Assert.True(o.autoplay && o.bench && !o.offline);
+    }
+
+    [Fact]
+    public void A_location_option_switches_the_device_location_on()
+    {
+        using Engine.HeadlessHost host = new();
+        DesktopHost.Configure(host.world, CommandLine.Parse(Split("--location 48.85,2.35")).options);
+        Engine.LocationService loc = host.world.device.location;
+        Assert.True(loc.isEnabledByUser);
+        loc.Start();
+        host.RunFrame();
+        Assert.Equal(48.85f, loc.lastData.latitude);
+
+        using Engine.HeadlessHost plain = new();
+        DesktopHost.Configure(plain.world, new HostOptions());
+        Assert.False(plain.world.device.location.isEnabledByUser);
     }
 
     [Theory]
@@ -45,6 +69,11 @@ public sealed class CommandLineTests
     [InlineData("--headless=yes", "takes no value")]
     [InlineData("--prefs=", "needs a value")]
     [InlineData("--headless --screenshot x.png", "needs a window")]
+    [InlineData("--location 91,0", "LAT,LON")]
+    [InlineData("--location 52.5", "LAT,LON")]
+    [InlineData("--server ftp://host/", "http")]
+    [InlineData("--server localhost:5000", "http")]
+    [InlineData("--server http://127.0.0.1/ --offline", "contradict")]
     public void Bad_lines_name_the_problem(string line, string expected)
     {
         CommandLine.Result r = CommandLine.Parse(Split(line));
@@ -58,6 +87,7 @@ public sealed class CommandLineTests
     [InlineData("--help", 0)]
     [InlineData("--headless --frames 3", 0)]
     [InlineData("--headless --seconds 0.1", 0)]
+    [InlineData("--headless --frames 3 --bench", 0)]
     public void Main_returns_the_exit_status(string line, int status) =>
         Assert.Equal(status, Program.Main(Split(line)));
 
@@ -65,7 +95,7 @@ public sealed class CommandLineTests
     public void Usage_lists_every_option()
     {
         string usage = CommandLine.Usage();
-        foreach (string name in new[] { "--prefs", "--headless", "--frames", "--seconds", "--screenshot", "--seed", "--lang", "--help" })
+        foreach (string name in new[] { "--prefs", "--headless", "--frames", "--seconds", "--screenshot", "--seed", "--lang", "--location", "--autoplay", "--bench", "--server", "--offline", "--help" })
             Assert.Contains(name, usage);
     }
 
