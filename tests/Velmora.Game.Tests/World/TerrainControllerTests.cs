@@ -254,4 +254,18 @@ public sealed class TerrainControllerTests
         Assert.Equal(0, Modules.indexRunTerrain);
         Assert.Equal(0f, Modules.pointRunTerrain);
     }
+
+    [Fact]
+    public void MovingRecyclingAndLayingAllocateNothingOnceWarm()
+    {
+        using TrackFixture t = Track();
+        Modules.textScorePlay = new GameObject("Score").AddComponent<Text>();
+        t.terrain.ResetTerrain();
+        Modules.speedGame = 1.5f;
+        Play(t, 20f);
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        t.game.host.RunFrames(600);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0L, allocated);
+    }
 }
