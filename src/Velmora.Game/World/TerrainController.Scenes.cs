@@ -9,6 +9,7 @@ public partial class TerrainController
     /// <summary>Rebuilds the window at the resume point for a new run and starts the speed ramp.</summary>
     public void ResetTerrain()
     {
+        TakeOrigins();
         CancelInvoke(nameof(UpdateSpeedMap));
         CancelInvoke(nameof(UpdateSpeedBack));
         oldIndexScenesNow = -1;
@@ -72,6 +73,7 @@ public partial class TerrainController
     /// <summary>Clears the window and starts a scene at its beginning; −1 draws another normal scene.</summary>
     public void SetNewScene(int indexScene)
     {
+        TakeOrigins();
         Modules.panelFakeCity?.SetActive(true);
         runFront = 1;
         maxShowTerrainFront = originMaxShowFront;
@@ -117,6 +119,7 @@ public partial class TerrainController
     /// <summary>Clears the window and starts a random bonus scene, first flown over in reverse from its end.</summary>
     public void SetBonusScene()
     {
+        TakeOrigins();
         Modules.panelFakeCity?.SetActive(false);
         maxShowTerrainFront = originMaxShowFront + 1;
         maxShowTerrainBack = originMaxShowBack + 1;

@@ -46,9 +46,19 @@ public partial class TerrainController : Behaviour
     private readonly DigitText _gapText = new(1);
     private CreatePoolTerrains? _pool;
 
-    protected override void Awake()
+    private bool _originsTaken;
+
+    protected override void Awake() => Modules.terrainController = this;
+
+    protected override void Start() => TakeOrigins();
+
+    // The window sizes are copied when the controller starts, after the scene has set its values; a reset
+    // that comes before the first frame takes them then.
+    private void TakeOrigins()
     {
-        Modules.terrainController = this;
+        if (_originsTaken)
+            return;
+        _originsTaken = true;
         originMaxShowFront = maxShowTerrainFront;
         originMaxShowBack = maxShowTerrainBack;
     }
