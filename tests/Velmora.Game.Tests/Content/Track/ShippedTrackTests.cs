@@ -48,6 +48,38 @@ public sealed class ShippedTrackTests
     }
 
     [Fact]
+    public void No_stretch_of_a_segment_closes_all_three_lanes()
+    {
+        TrackContent content = TrackContent.Load();
+        foreach (SegmentData s in content.segments)
+        {
+            for (float z = -0.5f * s.length; z <= 0.5f * s.length; z += 0.25f)
+            {
+                int closed = 0;
+                for (int lane = -1; lane <= 1; lane++)
+                {
+                    bool shut = false;
+                    foreach (ObstacleData o in s.obstacles)
+                        shut |= Closes(content.tuning, o, lane, z) || (o.substitute != null && Closes(content.tuning, o.substitute, lane, z));
+                    closed += shut ? 1 : 0;
+                }
+                Assert.True(closed < 3, $"segment {s.code} is closed in every lane at z {z}");
+            }
+        }
+    }
+
+    /// <summary>A lane is shut where a block or a car without a ramp stands in it; bars and low barriers are passed.</summary>
+    private static bool Closes(TrackTuning tuning, ObstacleData o, int lane, float z)
+    {
+        if (o.x != null || o.lane != lane || o.ramp)
+            return false;
+        if (o.kind is not (ObstacleKinds.Block or ObstacleKinds.TrainParked or ObstacleKinds.TrainMoving))
+            return false;
+        float half = 0.5f * (o.length ?? tuning.kinds[o.kind].length);
+        return z >= o.z - half && z <= o.z + half;
+    }
+
+    [Fact]
     public void Every_instance_is_built_and_its_obstacles_sit_where_the_segment_re_arms_them()
     {
         using BuiltTrack track = new();
@@ -166,6 +198,60 @@ public sealed class ShippedTrackTests
         BonusRoadDown[] tiles = s00.GetComponentsInChildren<BonusRoadDown>(true);
         Assert.Equal(4, tiles.Length);
         Assert.All(tiles, t => Assert.Same(t.transform, t.parentTran));
+    }
+
+    [Fact]
+    public void The_shipped_scenes_stream_without_gaps_through_runs_a_bonus_road_and_back()
+    {
+        using BuiltTrack track = new();
+        Modules.poolTerrains = track.pool.gameObject;
+        TerrainController terrain = new GameObject("Terrain").AddComponent<TerrainController>();
+        track.content.ApplyTo(terrain);
+        Modules.speedGame = 0.78f;
+        terrain.ResetTerrain();
+
+        int window = track.content.tuning.terrain.maxShowTerrainFront;
+        int laid = 0;
+        GameObject first = terrain.listShowTerrain[0];
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            track.game.host.RunFrame();
+            AssertContinuous(terrain, window);
+            if (terrain.listShowTerrain[0] != first)
+            {
+                first = terrain.listShowTerrain[0];
+                laid++;
+            }
+        }
+        // A minute at about 30 units per second runs through several loops of the first scene.
+        Assert.InRange(laid, 40, 50);
+
+        Modules.statusGame = StatusGame.bonusEffect;
+        terrain.SetBonusScene();
+        Assert.Contains(terrain.indexScenesNow, track.content.bonusScenes);
+        Assert.True(track.game.host.RunUntil(() => Modules.startBonusRoad, 60 * 60));
+        AssertContinuous(terrain, window + 1);
+
+        Modules.statusGame = StatusGame.play;
+        terrain.SetNewScene(-1);
+        Assert.Contains(terrain.indexScenesNow, track.content.normalScenes);
+        track.game.host.RunFrames(600);
+        AssertContinuous(terrain, window);
+    }
+
+    private static void AssertContinuous(TerrainController terrain, int window)
+    {
+        List<GameObject> shown = terrain.listShowTerrain;
+        Assert.Equal(window, shown.Count);
+        for (int i = 1; i < shown.Count; i++)
+        {
+            float a = shown[i - 1].GetComponent<TerrainInformation>()!.lengthTerrain;
+            float b = shown[i].GetComponent<TerrainInformation>()!.lengthTerrain;
+            float gap = System.MathF.Abs(shown[i].transform.position.z - shown[i - 1].transform.position.z);
+            // Float drift over a minute of motion stays far below anything a runner could fall through.
+            Assert.InRange(gap, 0.5f * (a + b) - 0.01f, 0.5f * (a + b) + 0.01f);
+            Assert.True(shown[i].activeSelf);
+        }
     }
 
     [Fact]
