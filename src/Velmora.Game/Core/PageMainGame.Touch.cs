@@ -24,6 +24,7 @@ public partial class PageMainGame
 
     protected override void OnEnable()
     {
+        ResumeCounters();
         if (touchSurface == null || _touchWired)
             return;
         touchSurface.onPress.AddListener(InputButtonDown);

@@ -144,8 +144,11 @@ public partial class PageMainGame : Behaviour
         ChangeAllLanguage();
     }
 
+    private bool _started;
+
     protected override void Start()
     {
+        _started = true;
         InvokeRepeating(nameof(EffectAddSkisKeys), 2f, 2f);
         ResetGame();
     }
@@ -164,7 +167,14 @@ public partial class PageMainGame : Behaviour
         CheckBackKey();
     }
 
+    // Hidden, the page drops its timed calls; shown again, the counters' check resumes.
     protected override void OnDisable() => CancelInvoke();
+
+    private void ResumeCounters()
+    {
+        if (_started && !IsInvoking(nameof(EffectAddSkisKeys)))
+            InvokeRepeating(nameof(EffectAddSkisKeys), 2f, 2f);
+    }
 
     private void PublishObjects()
     {
