@@ -1,12 +1,11 @@
 using System;
-using Velmora.Desktop.Demo;
 
 namespace Velmora.Desktop;
 
 public static class Program
 {
-    /// <summary>The game the host runs; the demo scene until the game is wired here.</summary>
-    public static Func<IGameEntry> entry = static () => new DemoScene();
+    /// <summary>The game the host runs.</summary>
+    public static Func<IGameEntry> entry = static () => new VelmoraEntry();
 
     public static int Main(string[] args)
     {

@@ -252,7 +252,7 @@ public static class MainPageLayout
     }
 
     /// <summary>A page shown after a run: its "MainCamera" child carries the placeholder that leads back.</summary>
-    public static GameObject BuildResultPage(string name, bool newBest)
+    public static GameObject BuildResultPage(string name, bool newBest, string fixedTitle = "")
     {
         Canvas canvas = EngineUI.CreateCanvas(name, 20);
         Transform root = canvas.transform;
@@ -260,6 +260,7 @@ public static class MainPageLayout
         GameObject holder = Ui.Fill("MainCamera", root).gameObject;
         ResultPlaceholder result = holder.AddComponent<ResultPlaceholder>();
         result.newBest = newBest;
+        result.fixedTitle = fixedTitle;
         result.textTitle = Ui.Label("TextTitle", root, Top, new Vector2(0f, -120f), new Vector2(460f, 70f), "", 48, Color.white);
         Ui.Label("TextScoreName", root, Center, new Vector2(0f, 120f), new Vector2(300f, 40f), "SCORE", 24, Color.white);
         result.textScore = Ui.Label("TextScore", root, Center, new Vector2(0f, 70f), new Vector2(400f, 60f), "0", 48, Color.white);

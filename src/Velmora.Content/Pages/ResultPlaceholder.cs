@@ -14,10 +14,13 @@ public sealed class ResultPlaceholder : Behaviour
     public Text? textCoin;
     public bool newBest;
 
+    /// <summary>When set, a page that only leads back (its title never changes).</summary>
+    public string fixedTitle = "";
+
     protected override void OnEnable()
     {
         if (textTitle != null)
-            textTitle.text = newBest ? "NEW BEST!" : "RUN OVER";
+            textTitle.text = fixedTitle.Length > 0 ? fixedTitle : newBest ? "NEW BEST!" : "RUN OVER";
         if (textScore != null)
             textScore.text = Mathf.RoundToInt(Modules.scorePlayer).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (textCoin != null)

@@ -1,0 +1,47 @@
+using Velmora.Content.Characters;
+using Velmora.Content.Pages;
+using Velmora.Content.Track;
+using Velmora.Engine;
+using Velmora.Game;
+
+namespace Velmora.Content.Scenes;
+
+/// <summary>
+/// What the content adds to the loading scene: the character templates in the character registry, the track
+/// templates and code lists in the segment pool, and the title over the progress bar.
+/// </summary>
+public static class LoadingContent
+{
+    public static void Decorate(World world, ActorContent actors, TrackContent track, ClipLibrary clips)
+    {
+        ListCharacterUse list = One<ListCharacterUse>(world);
+        GameObject registry = list.gameObject;
+        // Templates sit under an inactive holder so they never run; copies made from them do.
+        GameObject holder = new("Templates");
+        holder.SetActive(false);
+        holder.transform.SetParent(registry.transform, false);
+        GameObject shadow = HeroTemplates.BuildShadow(holder.transform);
+        list.listHeroUse.Clear();
+        foreach (CharacterLook look in actors.looks)
+            list.listHeroUse.Add(HeroTemplates.Build(look, clips, actors, shadow, holder.transform));
+
+        track.FillPool(One<CreatePoolTerrains>(world));
+
+        foreach (PageLoading loading in world.FindAll<PageLoading>(true))
+        {
+            Transform canvas = loading.transform;
+            Text title = Ui.Label("TextTitle", canvas, new Vector2(0.5f, 0.62f), Vector2.zero, new Vector2(460f, 90f), "VELMORA", 64, Color.white);
+            title.fontStyle = FontStyle.Bold;
+            Ui.Label("TextSubtitle", canvas, new Vector2(0.5f, 0.54f), Vector2.zero, new Vector2(460f, 40f), "run the rails", 26, new Color(1f, 0.85f, 0.3f));
+        }
+    }
+
+    // The loading scene's objects are still inactive here, so they are looked up among inactive ones too.
+    private static T One<T>(World world)
+        where T : Component
+    {
+        foreach (T found in world.FindAll<T>(true))
+            return found;
+        throw new System.InvalidOperationException($"The loading scene has no {typeof(T).Name}.");
+    }
+}

@@ -1,0 +1,114 @@
+using Velmora.Content.Characters;
+using Velmora.Content.Pages;
+using Velmora.Content.Track;
+using Velmora.Content.Vehicles;
+using Velmora.Engine;
+using Velmora.Game;
+
+namespace Velmora.Content.Scenes;
+
+/// <summary>
+/// Assembles the scene "MainGame": light, sky, fog and bend; the camera rig with the main page and the follow
+/// camera; the world container with the page's canvas; the track controller; the chaser and police car
+/// templates; and the pages that follow a run. Objects are configured while inactive so their Awake sees it.
+/// </summary>
+public static class MainGameScene
+{
+    public static void Build(World world, ActorContent actors, TrackContent track, ClipLibrary clips)
+    {
+        ContentFile cam = actors.camera!;
+        JsonView c = new(cam);
+        Physics.gravity = new Vector3(0f, actors.gravity, 0f);
+
+        RenderWorld rw = world.rendering;
+        rw.fog = true;
+        rw.fogColor = c.Color("fogColor");
+        rw.fogStartDistance = c.Float("fogStart");
+        rw.fogEndDistance = c.Float("fogEnd");
+        rw.ambientLight = new Color(0.62f, 0.62f, 0.68f);
+        Material sky = new(Material.Sky, Color.white, "Sky");
+        sky.SetColor("_TopColor", c.Color("skyTop"));
+        sky.SetColor("_HorizonColor", c.Color("skyHorizon"));
+        sky.SetColor("_BottomColor", c.Color("skyHorizon"));
+        rw.skybox = sky;
+
+        GameObject sun = new("Sun");
+        Light light = sun.AddComponent<Light>();
+        light.intensity = 0.75f;
+        sun.transform.eulerAngles = new Vector3(52f, -35f, 0f);
+
+        GameObject bendObject = Inactive("CurvedWorld");
+        CurvedWorld bend = bendObject.AddComponent<CurvedWorld>();
+        Vector2 bx = c.Vector2("bendX"), by = c.Vector2("bendY"), sx = c.Vector2("biasX"), sy = c.Vector2("biasY");
+        bend.startHorizontalBend = (bx.x + bx.y) * 0.5f;
+        bend.startVerticalBend = (by.x + by.y) * 0.5f;
+        bend.startHorizontalBias = (sx.x + sx.y) * 0.5f;
+        bend.startVerticalBias = (sy.x + sy.y) * 0.5f;
+        CurvedController curved = bendObject.AddComponent<CurvedController>();
+        curved.myCurved = bend;
+        curved.minXBend = bx.x; curved.maxXBend = bx.y;
+        curved.minYBend = by.x; curved.maxYBend = by.y;
+        curved.minXBias = sx.x; curved.maxXBias = sx.y;
+        curved.minYBias = sy.x; curved.maxYBias = sy.y;
+
+        GameObject templates = Inactive("Templates");
+        GameObject chaser = ChaserBuilder.Build(clips, templates.transform);
+        GameObject policeCar = PoliceCarBuilder.Build(templates.transform);
+
+        GameObject containMainGame = Inactive("ContainMainGame");
+        containMainGame.AddComponent<CheckActiveMain>();
+
+        GameObject rig = Inactive("CameraRig");
+        GameObject camObject = new("Main Camera") { tag = "MainCamera" };
+        camObject.transform.SetParent(rig.transform, false);
+        Camera camera = camObject.AddComponent<Camera>();
+        camera.fieldOfView = c.Float("fieldOfView");
+        camera.farClipPlane = c.Float("farClip");
+        Vector3 runPoint = c.Vector3("originPoint"), runAngle = c.Vector3("originAngle");
+        Animator animator = camObject.AddComponent<Animator>();
+        animator.runtimeAnimatorController = Animators.Camera(c.Vector3("menuPoint"), c.Vector3("menuAngle"), runPoint, runAngle, c.Float("menuToRunSeconds"));
+        CameraController follow = camObject.AddComponent<CameraController>();
+        follow.originPoint = runPoint;
+        follow.originAngle = runAngle;
+        follow.timeFollow = c.Float("timeFollow");
+        follow.myAnimator = animator;
+        RotateSkyBox rotate = camObject.AddComponent<RotateSkyBox>();
+        rotate.myMatSky = sky;
+        ChangeHeightFog fog = camObject.AddComponent<ChangeHeightFog>();
+        fog.enabled = false;
+
+        PageMainGame page = camObject.AddComponent<PageMainGame>();
+        page.myAnimator = animator;
+        page.parentCam = rig;
+        page.containMainGame = containMainGame;
+        page.enemyLeft = chaser;
+        page.policeCar = policeCar;
+        page.pointStartEnemyLeft = new Vector3(0f, 0f, -7f);
+        page.pointPoliceCar = new Vector3(-5.5f, 0f, -9f);
+        MainPageLayout.Build(page, containMainGame);
+        page.containAchievement = MainPageLayout.BuildResultPage("ContainAchievement", false);
+        page.containHighScore = MainPageLayout.BuildResultPage("ContainHighScore", true);
+        page.containOpenBox = MainPageLayout.BuildResultPage("ContainOpenBox", false);
+        page.containHeroConstruct = MainPageLayout.BuildResultPage("ContainHeroConstruct", false, "HEROES");
+        page.containShopItem = MainPageLayout.BuildResultPage("ContainShopItem", false, "SHOP");
+
+        GameObject terrain = Inactive("TerrainController");
+        TerrainController controller = terrain.AddComponent<TerrainController>();
+        track.ApplyTo(controller);
+        GameObject city = track.BuildFakeCity(null);
+        page.panelFakeCity = city;
+        fog.matBGFakeCity = city.GetComponentInChildren<MeshRenderer>(true)?.sharedMaterial;
+
+        bendObject.SetActive(true);
+        terrain.SetActive(true);
+        containMainGame.SetActive(true);
+        rig.SetActive(true);
+    }
+
+    private static GameObject Inactive(string name)
+    {
+        GameObject go = new(name);
+        go.SetActive(false);
+        return go;
+    }
+}

@@ -1,0 +1,33 @@
+using System;
+using Velmora.Content.Characters;
+using Velmora.Content.Scenes;
+using Velmora.Content.Track;
+using Velmora.Game;
+
+namespace Velmora.Content;
+
+/// <summary>
+/// Hooks the game's content into its start-up: reads and checks every content file first (a fault stops start-up
+/// with a <see cref="ContentException"/> naming the file and entry), then builds the templates into the loading
+/// scene and assembles "MainGame" from them.
+/// </summary>
+public static class VelmoraContent
+{
+    /// <summary>The game's options from the environment, with the content of <paramref name="contentRoot"/> hooked in.</summary>
+    public static GameOptions CreateOptions(string? contentRoot = null, Func<string, string?>? getEnv = null)
+    {
+        GameOptions options = GameOptions.FromEnvironment(getEnv);
+        Hook(options, contentRoot ?? ActorContent.DefaultRoot);
+        return options;
+    }
+
+    public static void Hook(GameOptions options, string contentRoot)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ActorContent actors = ActorContent.Load(contentRoot);
+        TrackContent track = TrackContent.Load(contentRoot);
+        ClipLibrary clips = ClipLibrary.Build(actors.clipTimings);
+        options.decorateLoading = world => LoadingContent.Decorate(world, actors, track, clips);
+        options.buildMainGame = world => MainGameScene.Build(world, actors, track, clips);
+    }
+}

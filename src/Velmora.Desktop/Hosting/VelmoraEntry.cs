@@ -1,0 +1,50 @@
+using System.Collections.Generic;
+using System.Reflection;
+using Velmora.Content;
+using Velmora.Content.Autoplay;
+using Velmora.Engine;
+using Velmora.Game;
+using Velmora.Game.UI;
+
+namespace Velmora.Desktop;
+
+/// <summary>The game itself as the host's entry: the content hooked into start-up, and the bot under --autoplay.</summary>
+public sealed class VelmoraEntry : IGameEntry
+{
+    public string title => AllLanguages.gameName;
+
+    /// <summary>Every text of the text table, in every language, so the fonts hold their glyphs from the start.</summary>
+    public IEnumerable<string> preloadTexts
+    {
+        get
+        {
+            foreach (FieldInfo f in typeof(AllLanguages).GetFields(BindingFlags.Public | BindingFlags.Static))
+            {
+                object? value = f.GetValue(null);
+                if (value is string s)
+                    yield return s;
+                else if (value is string[] list)
+                {
+                    foreach (string t in list)
+                        yield return t;
+                }
+                else if (value is string[][] table)
+                {
+                    foreach (string[] row in table)
+                    {
+                        foreach (string t in row)
+                            yield return t;
+                    }
+                }
+            }
+        }
+    }
+
+    public void Install(World world, HostOptions options)
+    {
+        GameOptions game = VelmoraContent.CreateOptions();
+        if (options.autoplay)
+            AutoplayBot.Hook(game, options.seed ?? 12345);
+        VelmoraGame.Install(world, game);
+    }
+}
