@@ -27,6 +27,12 @@ public sealed class DemoScene : IGameEntry
     /// <summary>Height of the label band, as a fraction of the screen height.</summary>
     public const float BandHeight = 0.12f;
 
+    /// <summary>Screen fractions (from the bottom-left) of the live view: a second camera above the middle box.</summary>
+    public static readonly Rect LiveViewArea = new(0.86f, 0.03f, 0.12f, 0.3f);
+
+    /// <summary>Pixel size of the live view's render texture (the size the race's live view reads back).</summary>
+    public const int LiveViewWidth = 60, LiveViewHeight = 80;
+
     public string title => "Velmora";
 
     public IEnumerable<string> preloadTexts => LabelWords;
@@ -77,6 +83,29 @@ public sealed class DemoScene : IGameEntry
         Add(world, "Middle Box", box, new Vector3(0f, 1.5f, 30f), Material.Standard, MiddleBoxColor);
         BuildLabel();
         Add(world, "Shadow", MeshBuilder.Quad(new Vector2(3.6f, 3.6f), Color.white), new Vector3(0f, 0.02f, 30f), Material.Shadow, Color.white);
+        BuildLiveView(world);
+    }
+
+    // A camera into a small texture, read back ten times a second and shown in a corner of the screen.
+    private static void BuildLiveView(World world)
+    {
+        RenderTexture target = new(LiveViewWidth, LiveViewHeight) { name = "Live View" };
+        GameObject camGo = new("Live View Camera", world);
+        Camera cam = camGo.AddComponent<Camera>();
+        cam.fieldOfView = 30f;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = Color.black;
+        cam.targetTexture = target;
+        camGo.transform.position = new Vector3(0f, 14f, 30f);
+        camGo.transform.eulerAngles = new Vector3(90f, 0f, 0f);
+        camGo.AddComponent<ReadBackTicker>().target = target;
+
+        Canvas canvas = Engine.UI.CreateCanvas("Live View Canvas", 2);
+        RectTransform rt = Engine.UI.RectOf(Engine.UI.CreateObject("Live View", canvas.transform));
+        rt.anchorMin = new Vector2(LiveViewArea.x, LiveViewArea.y);
+        rt.anchorMax = new Vector2(LiveViewArea.xMax, LiveViewArea.yMax);
+        rt.sizeDelta = Vector2.zero;
+        rt.gameObject.AddComponent<RawImage>().texture = target;
     }
 
     private static void BuildLabel()

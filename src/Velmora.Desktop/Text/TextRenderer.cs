@@ -18,6 +18,8 @@ public sealed class TextRenderer : IDisposable
     private readonly List<int>[] uploaded;
     private DefaultFontGlyphs? fallback;
     private bool disposed;
+    private Engine.Vector2[] vertexPositions = new Engine.Vector2[64];
+    private Engine.Color[] vertexColors = new Engine.Color[64];
 
     /// <summary>Takes ownership of <paramref name="fonts"/>.</summary>
     public TextRenderer(FontSet fonts, int cacheCapacity = 256)
@@ -101,6 +103,98 @@ public sealed class TextRenderer : IDisposable
         DrawLayout(layout, runs, new Vector2(rect.X, y), rect.Width, align);
     }
 
+    /// <summary>
+    /// Draws like the runs overload, but hands the glyph corners (screen pixels from the bottom of a screen
+    /// <paramref name="screenHeight"/> high) and their run colours to <paramref name="modifier"/> first, then
+    /// draws each corner in the colour it left, times <paramref name="tint"/>.
+    /// </summary>
+    public void DrawText(ReadOnlySpan<TextRun> runs, Rectangle rect, float size, TextAlign align, bool wrap,
+        Engine.IVertexColorModifier modifier, Engine.Color tint, float screenHeight)
+    {
+        TextLayout layout = Layout(runs, size, wrap ? rect.Width : 0f);
+        int v = (int)align / 3;
+        float y = rect.Y + (rect.Height - layout.Height) * (v * 0.5f);
+        DrawLayoutModified(layout, runs, new Vector2(rect.X, y), rect.Width, align, modifier, tint, screenHeight);
+    }
+
+    private void DrawLayoutModified(TextLayout layout, ReadOnlySpan<TextRun> runs, Vector2 origin, float boxWidth, TextAlign align,
+        Engine.IVertexColorModifier modifier, Engine.Color tint, float screenHeight)
+    {
+        float h = (int)align % 3 * 0.5f;
+        IGlyphSource src = layout.Source!;
+        int atlasIndex = AtlasIndex(src);
+        if (atlasIndex >= 0) Sync(atlasIndex);
+        float scale = layout.Scale;
+        ReadOnlySpan<PlacedGlyph> glyphs = layout.Glyphs;
+        int count = glyphs.Length * 4;
+        if (count == 0) return;
+        if (vertexPositions.Length < count)
+        {
+            vertexPositions = new Engine.Vector2[Math.Max(count, vertexPositions.Length * 2)];
+            vertexColors = new Engine.Color[vertexPositions.Length];
+        }
+        Engine.Vector2[] pos = vertexPositions;
+        Engine.Color[] col = vertexColors;
+        int n = 0;
+        foreach (LayoutLine line in layout.Lines)
+        {
+            float dx = origin.X + (boxWidth - line.width) * h;
+            for (int i = line.start; i < line.start + line.count; i++)
+            {
+                ref readonly PlacedGlyph p = ref glyphs[i];
+                Rectangle dst = GlyphRect(in p, dx, origin.Y, scale);
+                Color c = p.run < runs.Length ? runs[p.run].color : runs[^1].color;
+                Engine.Color ec = new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+                float bottom = screenHeight - (dst.Y + dst.Height), top = screenHeight - dst.Y;
+                pos[n] = new Engine.Vector2(dst.X, bottom);
+                pos[n + 1] = new Engine.Vector2(dst.X, top);
+                pos[n + 2] = new Engine.Vector2(dst.X + dst.Width, top);
+                pos[n + 3] = new Engine.Vector2(dst.X + dst.Width, bottom);
+                col[n] = col[n + 1] = col[n + 2] = col[n + 3] = ec;
+                n += 4;
+            }
+        }
+        modifier.ModifyVertices(pos, col, n);
+
+        n = 0;
+        foreach (LayoutLine line in layout.Lines)
+        {
+            float dx = origin.X + (boxWidth - line.width) * h;
+            for (int i = line.start; i < line.start + line.count; i++)
+            {
+                ref readonly PlacedGlyph p = ref glyphs[i];
+                Glyph g = p.glyph;
+                Texture2D tex = atlasIndex >= 0 ? textures[atlasIndex][g.page] : fallback!.Texture;
+                Rectangle dst = GlyphRect(in p, dx, origin.Y, scale);
+                float u0 = (float)g.x / tex.Width, u1 = (float)(g.x + g.width) / tex.Width;
+                float v0 = (float)g.y / tex.Height, v1 = (float)(g.y + g.height) / tex.Height;
+                // Same corner order and winding as raylib's own textured quads.
+                Rlgl.SetTexture(tex.Id);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Normal3f(0f, 0f, 1f);
+                Corner(col[n + 1] * tint, u0, v0, dst.X, dst.Y);
+                Corner(col[n] * tint, u0, v1, dst.X, dst.Y + dst.Height);
+                Corner(col[n + 3] * tint, u1, v1, dst.X + dst.Width, dst.Y + dst.Height);
+                Corner(col[n + 2] * tint, u1, v0, dst.X + dst.Width, dst.Y);
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+                n += 4;
+            }
+        }
+    }
+
+    private static void Corner(Engine.Color c, float u, float v, float x, float y)
+    {
+        Rlgl.Color4ub(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    private static byte ToByte(float f) => (byte)(Math.Clamp(f, 0f, 1f) * 255f + 0.5f);
+
+    private static Rectangle GlyphRect(in PlacedGlyph p, float dx, float originY, float scale) =>
+        new(MathF.Round(dx + p.x), MathF.Round(originY + p.y), p.glyph.width * scale, p.glyph.height * scale);
+
     private void DrawLayout(TextLayout layout, ReadOnlySpan<TextRun> runs, Vector2 origin, float boxWidth, TextAlign align)
     {
         float h = (int)align % 3 * 0.5f;
@@ -118,7 +212,7 @@ public sealed class TextRenderer : IDisposable
                 Glyph g = p.glyph;
                 Texture2D tex = atlasIndex >= 0 ? textures[atlasIndex][g.page] : fallback!.Texture;
                 var srcRect = new Rectangle(g.x, g.y, g.width, g.height);
-                var dst = new Rectangle(MathF.Round(dx + p.x), MathF.Round(origin.Y + p.y), g.width * scale, g.height * scale);
+                Rectangle dst = GlyphRect(in p, dx, origin.Y, scale);
                 Color c = p.run < runs.Length ? runs[p.run].color : runs[^1].color;
                 Raylib.DrawTexturePro(tex, srcRect, dst, Vector2.Zero, 0f, c);
             }

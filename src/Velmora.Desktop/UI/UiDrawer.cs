@@ -20,7 +20,8 @@ namespace Velmora.Desktop.UI;
 
 /// <summary>
 /// Draws the engine's UI draw list: images (sprite or colour, filled horizontally, vertically or radially),
-/// raw images (textures and render textures), and labels through the fonts' text renderer, each inside its clip.
+/// raw images (textures and render textures), and labels through the fonts' text renderer, each inside its clip;
+/// a label with an <see cref="IVertexColorModifier"/> beside it is drawn in the colours that leaves on its corners.
 /// The engine's rectangles have their origin bottom-left; raylib's top-left.
 /// </summary>
 internal sealed class UiDrawer
@@ -238,7 +239,11 @@ internal sealed class UiDrawer
         }
         float size = Math.Max(1f, label.fontSize * item.scale);
         bool wrap = label.horizontalOverflow == HorizontalWrapMode.Wrap;
-        _text.DrawText(new ReadOnlySpan<TextRun>(_runs, 0, count), ToScreen(item.rect, screenHeight), size, (TextAlign)(int)label.alignment, wrap);
+        IVertexColorModifier? modifier = label.vertexColorModifier;
+        if (modifier != null)
+            _text.DrawText(new ReadOnlySpan<TextRun>(_runs, 0, count), ToScreen(item.rect, screenHeight), size, (TextAlign)(int)label.alignment, wrap, modifier, item.tint, screenHeight);
+        else
+            _text.DrawText(new ReadOnlySpan<TextRun>(_runs, 0, count), ToScreen(item.rect, screenHeight), size, (TextAlign)(int)label.alignment, wrap);
     }
 
     private static Rectangle ToScreen(ERect r, int screenHeight) => new(r.x, screenHeight - r.yMax, r.width, r.height);

@@ -55,6 +55,21 @@ public sealed class Text : Graphic
         }
     }
 
+    /// <summary>The first component on this object that recolours the glyph vertices, or null.</summary>
+    public IVertexColorModifier? vertexColorModifier
+    {
+        get
+        {
+            IReadOnlyList<Component> list = gameObject.components;
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is IVertexColorModifier m)
+                    return m;
+            }
+            return null;
+        }
+    }
+
     /// <summary>Bumped each time the text is parsed again, so a renderer can cache its layout.</summary>
     public int parseVersion { get; private set; }
 

@@ -7,7 +7,7 @@ namespace Velmora.Game;
 /// <see cref="StartColor"/> at the top (or right), shifted by <see cref="Offset"/>. Applied each time the label's
 /// geometry is rebuilt.
 /// </summary>
-public sealed class Gradient : Behaviour
+public sealed class Gradient : Behaviour, IVertexColorModifier
 {
     public GradientType GradientType = GradientType.Vertical;
     public float Offset = 0f;

@@ -10,7 +10,7 @@ namespace Velmora.Desktop.Tests.Hosting;
 public sealed class WindowTests
 {
     [DisplayFact]
-    public void Demo_frame_shows_lanes_fog_and_every_script_of_the_label()
+    public void Demo_frame_shows_lanes_fog_the_live_view_and_every_script_of_the_label()
     {
         string png = Path.Combine(Path.GetTempPath(), $"velmora-shot-{Environment.ProcessId}.png");
         File.Delete(png);
@@ -36,6 +36,11 @@ public sealed class WindowTests
             Raylib_cs.Color far = Raylib.GetImageColor(img, (int)(w * 0.46f), (int)(h * 0.395f));
             float nearFog = DistanceToFog(near), farFog = DistanceToFog(far);
             Assert.True(farFog < nearFog * 0.8f, $"far road {far} is not closer to the fog than near road {near}");
+
+            // The live view (a second camera into a 60 × 80 texture) shows the middle box from above.
+            Engine.Rect live = DemoScene.LiveViewArea;
+            Raylib_cs.Color inset = Raylib.GetImageColor(img, (int)(w * live.center.x), (int)(h * (1f - live.center.y)));
+            Assert.True(inset.G > 150 && inset.R < 90 && inset.B < 90, $"the live view's centre is {inset}, not the green box");
 
             // Each word's cell of the dark band holds bright text pixels.
             int bandBottom = (int)(h * DemoScene.BandHeight) - 2;

@@ -1,0 +1,183 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using Raylib_cs;
+using Velmora.Engine;
+using Velmora.Game;
+using Xunit;
+using Camera = Velmora.Engine.Camera;
+using Color = Velmora.Engine.Color;
+using Material = Velmora.Engine.Material;
+using RenderTexture = Velmora.Engine.RenderTexture;
+using Image = Raylib_cs.Image;
+using UText = Velmora.Engine.Text;
+using Vector2 = Velmora.Engine.Vector2;
+using Vector3 = Velmora.Engine.Vector3;
+
+namespace Velmora.Desktop.Tests.Hosting;
+
+/// <summary>
+/// A real window in this process, one test at a time (tests of one class never run in parallel): read-backs of
+/// a secondary camera, per-vertex label colours, and sizes a window can collapse to.
+/// </summary>
+public sealed class HostFrameTests
+{
+    private sealed class SceneEntry : IGameEntry
+    {
+        private readonly Action<World> _build;
+
+        public SceneEntry(Action<World> build) => _build = build;
+
+        public string title => "Velmora test";
+
+        public IEnumerable<string> preloadTexts => new[] { "█ Velmora" };
+
+        public void Install(World world, HostOptions options)
+        {
+            world.RegisterScene("Test", () => _build(world));
+            world.StartScene("Test");
+        }
+    }
+
+    private static DesktopHost Open(Action<World> build)
+    {
+        DesktopHost? host = DesktopHost.Open(new SceneEntry(build), new HostOptions(), capFrameRate: false);
+        Assert.NotNull(host);
+        return host!;
+    }
+
+    private static void Box(World world, Vector3 at, Color color)
+    {
+        GameObject go = new("Box", world);
+        go.transform.position = at;
+        go.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Box(new Vector3(2f, 2f, 2f), Color.white);
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Material.Unlit, color);
+    }
+
+    [DisplayFact]
+    public void A_secondary_camera_reads_back_its_picture_only_when_asked_rows_from_the_top()
+    {
+        RenderTexture target = new(60, 80);
+        using DesktopHost host = Open(world =>
+        {
+            GameObject camGo = new("Live", world);
+            Camera cam = camGo.AddComponent<Camera>();
+            cam.clearFlags = CameraClearFlags.SolidColor;
+            cam.backgroundColor = Color.black;
+            cam.targetTexture = target;
+            camGo.transform.position = new Vector3(0f, 0f, -10f);
+            // 60° tall at 10 units: x = −3 lands near column 9, y = +4 near row 12.
+            Box(world, new Vector3(0f, 0f, 0f), new Color(1f, 0f, 0f));
+            Box(world, new Vector3(-3f, 0f, 0f), new Color(0f, 0f, 1f));
+            Box(world, new Vector3(0f, 4f, 0f), new Color(0f, 1f, 0f));
+        });
+        host.Frame(1f / 60f);
+        Assert.Equal(0, target.readbackVersion);
+
+        target.RequestReadback();
+        host.Frame(1f / 60f);
+        Assert.Equal(1, target.readbackVersion);
+        Assert.False(target.readbackRequested);
+        AssertPixel(target, 30, 40, 'r');
+        AssertPixel(target, 9, 40, 'b');
+        AssertPixel(target, 30, 12, 'g');
+        AssertPixel(target, 55, 75, '0');
+
+        host.Frame(1f / 60f);
+        Assert.Equal(1, target.readbackVersion);
+        for (int i = 0; i < 3; i++)
+        {
+            target.RequestReadback();
+            host.Frame(1f / 60f);
+        }
+        Assert.Equal(4, target.readbackVersion);
+    }
+
+    [DisplayFact]
+    public void A_gradient_beside_a_label_colours_its_glyphs_from_top_to_bottom()
+    {
+        string png = Path.Combine(Path.GetTempPath(), $"velmora-gradient-{Environment.ProcessId}.png");
+        using DesktopHost host = Open(world =>
+        {
+            Canvas canvas = Engine.UI.CreateCanvas("Canvas");
+            RectTransform rt = Engine.UI.RectOf(Engine.UI.CreateObject("Label", canvas.transform));
+            rt.anchorMin = Vector2.zero;
+            rt.anchorMax = Vector2.one;
+            rt.sizeDelta = Vector2.zero;
+            UText t = rt.gameObject.AddComponent<UText>();
+            t.text = "████";
+            t.fontSize = 200;
+            t.alignment = TextAnchor.MiddleCenter;
+            Gradient g = rt.gameObject.AddComponent<Gradient>();
+            g.StartColor = new Color(1f, 0f, 0f);
+            g.EndColor = new Color(0f, 0f, 1f);
+        });
+        host.Frame(1f / 60f, png);
+        Image img = Raylib.LoadImage(png);
+        try
+        {
+            // Rows of the text, top and bottom: the first and last rows holding bright pixels down the middle.
+            int x = img.Width / 2, top = -1, bottom = -1;
+            for (int y = 0; y < img.Height; y++)
+            {
+                Raylib_cs.Color c = Raylib.GetImageColor(img, x, y);
+                if (c.R + c.G + c.B > 150)
+                {
+                    if (top < 0)
+                        top = y;
+                    bottom = y;
+                }
+            }
+            Assert.True(top >= 0 && bottom - top > 40, $"no tall glyph found down the middle ({top}..{bottom})");
+            Raylib_cs.Color high = Raylib.GetImageColor(img, x, top + 3), low = Raylib.GetImageColor(img, x, bottom - 3);
+            Assert.True(high.R > 180 && high.B < 90, $"top of the text is {high}, not the start colour");
+            Assert.True(low.B > 180 && low.R < 90, $"bottom of the text is {low}, not the end colour");
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+            File.Delete(png);
+        }
+    }
+
+    [DisplayFact]
+    public void Collapsed_minimised_resized_and_full_screen_windows_keep_drawing()
+    {
+        using DesktopHost host = Open(world =>
+        {
+            DemoSceneFor(world);
+        });
+        foreach ((int w, int h) in new[] { (1, 1), (0, 0), (0, 720), (1280, 0), (720, 1280) })
+        {
+            host.FrameAt(w, h, 1f / 60f);
+            Assert.True(host.world.rendering.screenWidth >= 1 && host.world.rendering.screenHeight >= 1);
+            Assert.Equal(Math.Max(1, w), Screen.width);
+        }
+        Raylib.SetWindowSize(1, 1);
+        for (int i = 0; i < 3; i++)
+            host.Frame(1f / 60f);
+        DesktopHost.ToggleFullScreen();
+        host.Frame(1f / 60f);
+        DesktopHost.ToggleFullScreen();
+        Raylib.SetWindowSize(DesktopHost.DefaultWidth, DesktopHost.DefaultHeight);
+        for (int i = 0; i < 3; i++)
+            host.Frame(1f / 60f);
+        Assert.True(Screen.width >= 1 && Screen.height >= 1);
+    }
+
+    private static void DemoSceneFor(World world) => Demo.DemoScene.Build(world);
+
+    private static void AssertPixel(RenderTexture t, int x, int y, char expected)
+    {
+        int i = (y * t.width + x) * 4;
+        byte r = t.pixels[i], g = t.pixels[i + 1], b = t.pixels[i + 2];
+        bool ok = expected switch
+        {
+            'r' => r > 200 && g < 60 && b < 60,
+            'g' => g > 200 && r < 60 && b < 60,
+            'b' => b > 200 && r < 60 && g < 60,
+            _ => r < 30 && g < 30 && b < 30,
+        };
+        Assert.True(ok, $"pixel ({x}, {y}) of the read-back is ({r}, {g}, {b}), expected {expected}");
+    }
+}
