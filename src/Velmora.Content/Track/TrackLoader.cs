@@ -39,7 +39,7 @@ public static class TrackLoader
         {
             string name = SegmentsFolder + "/" + Path.GetFileName(path);
             SegmentsFileData data = Read<SegmentsFileData>(root, name);
-            foreach (SegmentData segment in data.segments)
+            foreach (SegmentData segment in data.segments ?? throw new ContentException(name, "segments", "the list is missing"))
             {
                 if (segment == null)
                     throw new ContentException(name, "", "a segment entry is null");
@@ -50,7 +50,8 @@ public static class TrackLoader
         if (segments.Count == 0)
             throw new ContentException(SegmentsFolder, "", "no segment templates (no *.json file with segments)");
 
-        return TrackContent.FromData(tuning, segments, scenes.scenes);
+        return TrackContent.FromData(tuning, segments,
+            scenes.scenes ?? throw new ContentException(ScenesFile, "scenes", "the list is missing"));
     }
 
     private static T Read<T>(string root, string name)
