@@ -61,6 +61,8 @@ public sealed class AutoplayBot : Behaviour
     {
         _random = new System.Random(seed);
         _mask = 1 << LayerMask.Barrier;
+        // The bot plays real runs: the first-run tutorial is skipped for this process, without saving.
+        Modules.gameGuide = "NO";
     }
 
     protected override void Update()

@@ -26,8 +26,8 @@ public static class Animators
         c.AddState("Shown", shown);
         c.AddState("Close", close).OnEnd("DeactiveBox");
         c.defaultState = "Open";
-        c.AddAnyStateTransition("Open").OnTrigger("TriOpen");
-        c.AddAnyStateTransition("Close").OnTrigger("TriClose");
+        c.AddAnyStateTransition("Open").OnTrigger("TriOpen").AllowSelf();
+        c.AddAnyStateTransition("Close").OnTrigger("TriClose").AllowSelf();
         return c;
     }
 
@@ -51,7 +51,8 @@ public static class Animators
         c.AddState("CameraMenuToRun", swing).OnEnd("StartMainGame").AddTransition("CameraMenuRun").AfterExitTime();
         c.AddState("CameraMenuRun", run);
         c.defaultState = "CameraMenu";
-        c.AddAnyStateTransition("CameraMenu").OnTrigger("TriReset");
+        // A trigger fired in the state it leads to is taken too, so it never lingers to undo a later one.
+        c.AddAnyStateTransition("CameraMenu").OnTrigger("TriReset").AllowSelf();
         return c;
     }
 }

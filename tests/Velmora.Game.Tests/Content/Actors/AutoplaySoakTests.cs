@@ -1,0 +1,56 @@
+using System.Collections.Generic;
+using Velmora.Content;
+using Velmora.Content.Autoplay;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace Velmora.Game.Tests.Content.Actors;
+
+public sealed class AutoplaySoakTests
+{
+    private readonly ITestOutputHelper _output;
+
+    public AutoplaySoakTests(ITestOutputHelper output) => _output = output;
+
+    [Fact]
+    public void TenMinutesOfAutoplayRunManyRunsAndKeepTheCoinTotalHonest()
+    {
+        using GameTestHost game = new();
+        GameOptions options = VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null);
+        AutoplayBot.Hook(options, 777);
+        game.Launch(options);
+        Assert.True(game.RunUntilMainGame());
+
+        List<string> errors = new();
+        int runs = 0;
+        int coinsBefore = Modules.totalCoin;
+        int collected = 0;
+        int lastCoins = 0;
+        StatusGame last = Modules.statusGame;
+        int frames = 10 * 60 * 60;
+        for (int i = 0; i < frames; i++)
+        {
+            game.host.RunFrame();
+            StatusGame now = Modules.statusGame;
+            if (now == StatusGame.play || now == StatusGame.over)
+                lastCoins = Modules.coinPlayer;
+            if (now != last)
+            {
+                if (last == StatusGame.menu && now == StatusGame.start)
+                    runs++;
+                if (now == StatusGame.menu && last != StatusGame.menu)
+                {
+                    collected += lastCoins;
+                    lastCoins = 0;
+                }
+                last = now;
+            }
+            if (i % 3600 == 0)
+                _output.WriteLine($"{i / 60}s status {now} runs {runs} score {Modules.scorePlayer:0} coins {Modules.totalCoin}");
+        }
+        _output.WriteLine($"runs {runs}, coins collected {collected}, total {Modules.totalCoin}");
+        Assert.True(runs >= 5, $"only {runs} runs started in ten minutes");
+        Assert.Empty(errors);
+        Assert.InRange(Modules.totalCoin, coinsBefore, coinsBefore + collected + lastCoins);
+    }
+}
