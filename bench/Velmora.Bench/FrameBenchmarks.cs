@@ -10,6 +10,7 @@ public static class FrameBenchmarks
     private static readonly Dictionary<string, Func<string[], int>> Modes = new(StringComparer.Ordinal)
     {
         ["render"] = RenderBenchmark.Run,
+        ["run"] = RunBenchmark.Run,
     };
 
     public static bool TryRun(string[] args, out int code)

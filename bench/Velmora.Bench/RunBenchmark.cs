@@ -1,0 +1,49 @@
+using System;
+using System.Diagnostics;
+using System.Globalization;
+using Velmora.Content;
+using Velmora.Content.Autoplay;
+using Velmora.Engine;
+using Velmora.Game;
+
+namespace Velmora.Bench;
+
+/// <summary>
+/// A headless full game under the autoplay bot: start-up, then 36,000 frames (ten minutes of game time) of runs,
+/// crashes, revives and restarts. Reports CPU time per frame (median, 99th percentile, max) and bytes allocated per
+/// frame after a warm-up.
+/// </summary>
+internal static class RunBenchmark
+{
+    public static int Run(string[] args)
+    {
+        int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 36_000;
+        const int warmup = 1_200;
+        Modules.ResetToDefaults();
+        using HeadlessHost host = new(1f / 60f, 4242);
+        host.world.prefs = new PrefsStore(System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"velmora-bench-{Environment.ProcessId}.json"));
+        GameOptions options = VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null);
+        AutoplayBot.Hook(options, 4242);
+        VelmoraGame.Install(host.world, options);
+        for (int i = 0; i < 3_000 && host.world.activeSceneName != VelmoraGame.MainGameScene; i++)
+            host.RunFrame();
+        host.RunFrames(warmup);
+
+        double[] ms = new double[frames];
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long ticksPerMs = Stopwatch.Frequency / 1000;
+        for (int i = 0; i < frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            ms[i] = (Stopwatch.GetTimestamp() - t0) / (double)ticksPerMs;
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Array.Sort(ms);
+        AutoplayBot? bot = host.world.FindAll<AutoplayBot>(true).Count > 0 ? host.world.FindAll<AutoplayBot>(true)[0] : null;
+        Console.WriteLine($"run: {frames} frames after {warmup} warm-up, {bot?.runsStarted ?? 0} runs, {bot?.revives ?? 0} revives");
+        Console.WriteLine($"cpu ms/frame: median {ms[frames / 2]:0.000}, p99 {ms[(int)(frames * 0.99)]:0.000}, max {ms[frames - 1]:0.000}");
+        Console.WriteLine($"allocated: {allocated / (double)frames:0.0} bytes/frame ({allocated} bytes)");
+        return 0;
+    }
+}
