@@ -22,10 +22,11 @@ public static class Program
             Console.Write(CommandLine.Usage());
             return 0;
         }
+        IGameEntry game = options.demo ? new Demo.DemoScene() : entry();
         if (options.headless)
-            return HeadlessRunner.Run(entry(), options);
+            return HeadlessRunner.Run(game, options);
 
-        using DesktopHost? host = DesktopHost.Open(entry(), options);
+        using DesktopHost? host = DesktopHost.Open(game, options);
         if (host == null)
             return 1;
         int code = host.Run();

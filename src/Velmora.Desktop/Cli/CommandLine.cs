@@ -20,7 +20,7 @@ public static class CommandLine
     {
         new("--prefs", "PATH", "preferences file to load and save", static (o, v) => { o.prefsPath = Path.GetFullPath(v); return null; }),
         new("--headless", null, "run without window or audio", static (o, _) => { o.headless = true; return null; }),
-        new("--frames", "N", "quit after N frames", static (o, v) => PositiveInt(v, out o.frames)),
+        new("--frames", "N", "quit after N frames of 1/60 s each", static (o, v) => PositiveInt(v, out o.frames)),
         new("--seconds", "S", "quit after S seconds", static (o, v) => PositiveFloat(v, out o.seconds)),
         new("--screenshot", "PATH", "save a PNG of the last frame", static (o, v) => { o.screenshotPath = Path.GetFullPath(v); return null; }),
         new("--seed", "N", "seed of the game's random source", static (o, v) => { string? e = AnyInt(v, out int s); o.seed = s; return e; }),
@@ -30,6 +30,7 @@ public static class CommandLine
         new("--bench", null, "print frame statistics at exit", static (o, _) => { o.bench = true; return null; }),
         new("--server", "URL", "score and race server address", static (o, v) => Server(v, out o.serverUrl)),
         new("--offline", null, "make no network requests", static (o, _) => { o.offline = true; return null; }),
+        new("--demo", null, "show the renderer's demo scene instead of the game", static (o, _) => { o.demo = true; return null; }),
         new("--help", null, "show this help", static (o, _) => { o.help = true; return null; }),
     };
 

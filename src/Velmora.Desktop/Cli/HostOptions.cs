@@ -33,4 +33,7 @@ public sealed class HostOptions
 
     /// <summary>Make no network requests.</summary>
     public bool offline;
+
+    /// <summary>Run the renderer's demo scene instead of the game.</summary>
+    public bool demo;
 }

@@ -115,7 +115,9 @@ public sealed class DesktopHost : IDisposable
         double elapsed = 0;
         while (!Raylib.WindowShouldClose() && !_world.device.quitRequested)
         {
-            float dt = frames == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            // A run of a set number of frames is a scripted check: each frame steps exactly 1/60 s, so the
+            // picture after N frames is the same however fast the machine draws.
+            float dt = frames == 0 || _options.frames > 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             elapsed += dt;
             bool last = (_options.frames > 0 && frames + 1 >= _options.frames)
                 || (_options.seconds > 0f && elapsed >= _options.seconds);
@@ -166,8 +168,9 @@ public sealed class DesktopHost : IDisposable
 
     private void UpdateFocus()
     {
-        // A minimised window also counts as unfocused; the game's clock stops until it comes back.
-        bool focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        // A minimised window also counts as unfocused; the game's clock stops until it comes back. A scripted
+        // run (--frames) never pauses: other windows on the same display must not change what it shows.
+        bool focused = _options.frames > 0 || Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         DeviceServices device = _world.device;
         if (focused == device.isFocused)
             return;

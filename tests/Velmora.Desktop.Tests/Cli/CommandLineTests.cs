@@ -85,9 +85,9 @@ public sealed class CommandLineTests
     [InlineData("--bogus", 2)]
     [InlineData("--frames -3", 2)]
     [InlineData("--help", 0)]
-    [InlineData("--headless --frames 3", 0)]
-    [InlineData("--headless --seconds 0.1", 0)]
-    [InlineData("--headless --frames 3 --bench", 0)]
+    [InlineData("--demo --headless --frames 3", 0)]
+    [InlineData("--demo --headless --seconds 0.1", 0)]
+    [InlineData("--demo --headless --frames 3 --bench", 0)]
     public void Main_returns_the_exit_status(string line, int status) =>
         Assert.Equal(status, Program.Main(Split(line)));
 
@@ -95,7 +95,7 @@ public sealed class CommandLineTests
     public void Usage_lists_every_option()
     {
         string usage = CommandLine.Usage();
-        foreach (string name in new[] { "--prefs", "--headless", "--frames", "--seconds", "--screenshot", "--seed", "--lang", "--location", "--autoplay", "--bench", "--server", "--offline", "--help" })
+        foreach (string name in new[] { "--prefs", "--headless", "--frames", "--seconds", "--screenshot", "--seed", "--lang", "--location", "--autoplay", "--bench", "--server", "--offline", "--demo", "--help" })
             Assert.Contains(name, usage);
     }
 

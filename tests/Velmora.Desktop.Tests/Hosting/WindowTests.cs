@@ -14,7 +14,7 @@ public sealed class WindowTests
     {
         string png = Path.Combine(Path.GetTempPath(), $"velmora-shot-{Environment.ProcessId}.png");
         File.Delete(png);
-        (int code, _, string err) = DesktopProcess.Run($"--frames 30 --screenshot \"{png}\"");
+        (int code, _, string err) = DesktopProcess.Run($"--demo --frames 30 --screenshot \"{png}\"");
         Assert.True(code == 0, err);
         Assert.True(File.Exists(png), "no screenshot written: " + err);
 
@@ -71,11 +71,11 @@ public sealed class WindowTests
     public void Without_a_display_the_window_refuses_clearly_and_headless_still_runs()
     {
         Dictionary<string, string?> env = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
-        (int code, _, string err) = DesktopProcess.Run("--frames 3", env);
+        (int code, _, string err) = DesktopProcess.Run("--demo --frames 3", env);
         Assert.Equal(1, code);
         Assert.Contains("needs a display", err);
 
-        (int headless, _, string herr) = DesktopProcess.Run("--headless --frames 3", env);
+        (int headless, _, string herr) = DesktopProcess.Run("--demo --headless --frames 3", env);
         Assert.True(headless == 0, herr);
     }
 
