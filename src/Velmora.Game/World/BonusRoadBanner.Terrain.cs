@@ -1,0 +1,6 @@
+namespace Velmora.Game;
+
+public partial class TerrainController
+{
+    partial void ShowBonusRoadBanner() => Modules.ShowMessageBonusRoad(2);
+}
