@@ -144,7 +144,8 @@ public sealed class EnemyController : Behaviour
             return;
         stepHero.Enqueue(hero.transform.position);
         aniHero.Enqueue(hero.statusHero);
-        if (stepHero.Count < timeDelayFollow)
+        // The oldest entry is exactly timeDelayFollow steps old when it is taken.
+        if (stepHero.Count <= timeDelayFollow)
             return;
         Vector3 oldest = stepHero.Dequeue();
         StatusHero status = aniHero.Dequeue();
