@@ -20,7 +20,7 @@ using Vector4 = System.Numerics.Vector4;
 namespace Velmora.Desktop.Rendering;
 
 /// <summary>
-/// Draws a world's cameras: sky, lit geometry with fog and the curved-world bend, then transparent things
+/// Draws a world's cameras: lit geometry with fog and the curved-world bend, the sky behind it, then transparent things
 /// (fake shadows) without depth writes. Engine space is left-handed; everything is mirrored in x on the way in.
 /// Renderers are culled by bounding sphere against the view frustum (bend included) and the fog's end; opaque
 /// ones that share a mesh, shader mode and texture are drawn as one instanced call with a colour per copy.
@@ -174,12 +174,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(c3);
         SetFrameUniforms(rw);
 
-        if (cam.clearFlags == CameraClearFlags.Skybox && sky != null)
-            DrawSky(sky, view.position, view.far);
-
         Gather(rw, cam, in view);
         Rlgl.EnableBackfaceCulling();
         DrawOpaque();
+        if (cam.clearFlags == CameraClearFlags.Skybox && sky != null)
+            DrawSky(sky, view.position, view.far);
         if (_transparentCount > 0)
         {
             Rlgl.DrawRenderBatchActive();
@@ -353,14 +352,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.SetShaderValue(p.shader, p.locSkyBottom, Rgb(sky.HasProperty("_BottomColor") ? sky.GetColor("_BottomColor") : new EColor(0.6f, 0.65f, 0.7f)), ShaderUniformDataType.Vec3);
         float r = far * 0.9f;
         Matrix4x4 m = Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(-camPos.x, camPos.y, camPos.z);
+        // Depth-tested against what is drawn (it lies on the far plane) but never written.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rlgl.DisableDepthTest();
         _material.Maps[0].Color = RColor.White;
         _material.Maps[0].Texture = _white;
         Raylib.DrawMesh(_skyMesh, _material, Matrix4x4.Transpose(m));
         drawCallsLastFrame++;
-        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }

@@ -64,6 +64,9 @@ internal static class ShaderSource
             fragLocal = vertexPosition;
             fragDistance = length(view.xyz);
             gl_Position = matProjection * view;
+            // The sky sits on the far plane: drawn after the opaque geometry, only uncovered pixels shade it.
+            if (mode == 2)
+                gl_Position.z = gl_Position.w;
         }
         """;
 

@@ -42,6 +42,10 @@ internal sealed class UiDrawer
     {
         IReadOnlyList<UIDrawItem> items = world.ui.BuildDrawList();
         drawnLastFrame = 0;
+        // Fans of radial fills may wind either way on screen; with culling off for the whole pass they join
+        // the same batch as everything else instead of forcing draws of their own.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
         bool scissor = false;
         ERect currentClip = default;
         for (int i = 0; i < items.Count; i++)
@@ -80,6 +84,8 @@ internal sealed class UiDrawer
         }
         if (scissor)
             Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void DrawImage(Image img, in UIDrawItem item, int screenHeight)
@@ -144,8 +150,6 @@ internal sealed class UiDrawer
         // A fan from the centre starting at the top, as a radial-360 fill does.
         const int Steps = 48;
         int steps = Math.Max(1, (int)MathF.Ceiling(Steps * fill));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
         Rlgl.SetTexture(hasTexture ? tex.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -160,8 +164,6 @@ internal sealed class UiDrawer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
     }
 
     private static void RadialVertex(ERect r, float angle, bool center, bool clockwise, bool hasTexture,
