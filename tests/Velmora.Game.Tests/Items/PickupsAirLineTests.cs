@@ -13,12 +13,15 @@ public sealed class PickupsAirLineTests
     private sealed class Line : System.IDisposable
     {
         public readonly GameTestHost game = new();
-        public readonly HighItemsController pool = Pool(0);
+        public readonly HighItemsController pool;
         public readonly List<ItemInformation> coins = [];
         public readonly List<ItemInformation> items = [];
 
-        public Line(params TypeItems[] itemTypes)
+        public Line(params TypeItems[] itemTypes) : this(0, itemTypes) { }
+
+        public Line(int effects, params TypeItems[] itemTypes)
         {
+            pool = Pool(effects);
             Modules.gameGuide = "NO";
             Modules.statusGame = StatusGame.play;
             pool.heighItems = 21f;
@@ -127,5 +130,38 @@ public sealed class PickupsAirLineTests
         Assert.All(line.coins, c => Assert.False(c.gameObject.activeSelf));
         Assert.All(line.items, c => Assert.False(c.gameObject.activeSelf));
         Assert.All(line.coins, c => Assert.Same(line.pool.transform, c.transform.parent));
+    }
+
+    [Fact]
+    public void AWarmLineWithSparklesAndMagnetPullsAllocatesNothing()
+    {
+        using Line line = new(4, TypeItems.magnet, TypeItems.sneaker);
+        line.pool.percentItems = 100;
+        GameObject magnet = new("Magnet");
+        magnet.transform.position = new Vector3(0f, 21f, 0f);
+        Modules.useCable = true;
+        void Frames(int count)
+        {
+            for (int f = 0; f < count; f++)
+            {
+                line.pool.transform.position += new Vector3(0f, 0f, -Speed / 60f);
+                line.game.host.RunFrame();
+                for (int i = 0; i < line.coins.Count; i++)
+                {
+                    ItemInformation c = line.coins[i];
+                    if (c.IsShown && c.transform.position.z < 20f && System.MathF.Abs(c.transform.position.x) < 0.1f)
+                        MoveToMagnet.Pull(c.gameObject, magnet, 2f, 0.5f);
+                }
+            }
+        }
+        Frames(900);
+        int before = Modules.coinPlayer;
+
+        long bytes = System.GC.GetAllocatedBytesForCurrentThread();
+        Frames(600);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+        Assert.Equal(0L, allocated);
+        Assert.True(Modules.coinPlayer > before);
     }
 }
