@@ -190,13 +190,6 @@ public partial class HeroController
 
     private static readonly DigitText CoinText = new(1);
 
-    /// <summary>The hoverboard breaks instead of the runner; the board's own code replaces this.</summary>
-    public void RebornSkis()
-    {
-        Modules.distanceEnemy = 2;
-        statusHero = StatusHero.run;
-    }
-
     /// <summary>Ends every hoverboard bar when the chaser would have caught the runner.</summary>
     private static void RemoveSkisBars() => Modules.FindPanelShowItem(TypeItems.hoverboard)?.RemovePanel(true);
 }
