@@ -1,5 +1,6 @@
 using System;
 using Velmora.Content.Characters;
+using Velmora.Content.Items;
 using Velmora.Content.Scenes;
 using Velmora.Content.Track;
 using Velmora.Game;
@@ -26,8 +27,17 @@ public static class VelmoraContent
         ArgumentNullException.ThrowIfNull(options);
         ActorContent actors = ActorContent.Load(contentRoot);
         TrackContent track = TrackContent.Load(contentRoot);
+        ItemContent items = ItemContent.Load(contentRoot, track);
         ClipLibrary clips = ClipLibrary.Build(actors.clipTimings);
-        options.decorateLoading = world => LoadingContent.Decorate(world, actors, track, clips);
-        options.buildMainGame = world => MainGameScene.Build(world, actors, track, clips);
+        options.decorateLoading = world =>
+        {
+            LoadingContent.Decorate(world, actors, track, clips);
+            items.DecorateLoading(world);
+        };
+        options.buildMainGame = world =>
+        {
+            MainGameScene.Build(world, actors, track, clips);
+            items.DecorateMainGame(world);
+        };
     }
 }
