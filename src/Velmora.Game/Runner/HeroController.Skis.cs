@@ -43,6 +43,36 @@ public partial class HeroController
             PlayRunClip();
     }
 
+    /// <summary>
+    /// The board breaks instead of the runner: the way ahead and behind is cleared (sparing what is never cleared),
+    /// the ride ends and the chaser drops back.
+    /// </summary>
+    public void RebornSkis()
+    {
+        Vector3 at = transform.position;
+        ParticleSystem? effect = Modules.parSkisCollider;
+        if (effect != null && !effect.isDestroyed)
+        {
+            effect.transform.position = at;
+            effect.gameObject.SetActive(true);
+            effect.Play();
+        }
+        Modules.PlayAudioClipFree(Modules.audioParColSkis, false);
+        TerrainClearing.ClearAround(at, Modules.rangeReborn * Modules.speedGame);
+        EndSkisRide();
+        Modules.distanceEnemy = 2;
+        statusHero = StatusHero.run;
+    }
+
+    // The board goes at once so a second contact in the same step cannot spend it again; the bar closes without
+    // repeating the end action.
+    private void EndSkisRide()
+    {
+        PanelShowUseItem? bar = Modules.FindPanelShowItem(TypeItems.hoverboard);
+        bar?.RemovePanel(false);
+        RemoveSkisItem(true);
+    }
+
     /// <summary>The end of a ride (the hoverboard bar's end action): the worn board goes.</summary>
     public void RemoveSkisItem(bool setAni)
     {
