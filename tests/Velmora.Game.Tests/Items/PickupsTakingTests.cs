@@ -78,22 +78,25 @@ public sealed class PickupsTakingTests
     }
 
     [Fact]
-    public void AnOutOfOrderLetterHasNoEffect()
+    public void ALetterCountsInItsPlaceAndOneSetUpBeforeAnotherWasTakenHasNoEffect()
     {
         using RunnerScene scene = new();
         Pool(1);
         Modules.dataChallengeUse = "challenge";
         Modules.listChallenge.Add(new ListChallengeClass("A", new GameObject("LetterA")));
-        Modules.listTextRequire.AddRange(["A", "A"]);
-        ItemInformation letter = Pickup(TypeItems.challenge, new Vector3(0f, 1f, 20f));
-        letter.CallStart();
-        Assert.Equal(0, letter.indexText);
-        Modules.listTextColect.Add("A");
+        Modules.listChallenge.Add(new ListChallengeClass("B", new GameObject("LetterB")));
+        Modules.listTextRequire.AddRange(["A", "B", "A"]);
+        ItemInformation first = Pickup(TypeItems.challenge, new Vector3(0f, 1f, 20f));
+        ItemInformation stale = Pickup(TypeItems.challenge, new Vector3(5f, 1f, 20f));
+        first.CallStart();
+        stale.CallStart();
+        Assert.Equal(("A", 0), (stale.valueText, stale.indexText));
 
-        scene.hero.TakePickup(letter.GetComponent<Collider>()!);
+        scene.hero.TakePickup(first.GetComponent<Collider>()!);
+        scene.hero.TakePickup(stale.GetComponent<Collider>()!);
 
-        Assert.Single(Modules.listTextColect);
-        Assert.False(letter.gameObject.activeSelf);
+        Assert.Equal(["A"], Modules.listTextColect);
+        Assert.False(stale.gameObject.activeSelf);
     }
 
     [Fact]
