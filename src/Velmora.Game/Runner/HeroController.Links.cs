@@ -113,34 +113,18 @@ public partial class HeroController
         SceneCalls.Call(Modules.networkManager, "NetworkMagnager", "CancelRoom");
 
     /// <summary>A jetpack or hoverbike bar is still running, so the flight stays at the top.</summary>
-    private static bool HasFlightBar()
-    {
-        if (!Modules.useRocket && !Modules.useCable)
-            return false;
-        GameObject? contain = Modules.containMesItems;
-        if (contain == null)
-            return false;
-        Transform t = contain.transform;
-        for (int i = 0; i < t.childCount; i++)
-        {
-            Behaviour? bar = SceneCalls.Find(t.GetChild(i).gameObject, "PanelShowUseItem");
-            if (bar == null)
-                continue;
-            TypeItems code = SceneCalls.Get(bar, "codeItemNow", TypeItems.coin);
-            if (code == TypeItems.jetpack || code == TypeItems.hoverbike)
-                return true;
-        }
-        return false;
-    }
+    private static bool HasFlightBar() =>
+        (Modules.useRocket || Modules.useCable)
+        && (Modules.FindPanelShowItem(TypeItems.jetpack) != null || Modules.FindPanelShowItem(TypeItems.hoverbike) != null);
 
     private void EndFlightItem()
     {
         if (Modules.useJumper)
-            SceneCalls.Call(this, "RemoveJumperItem", true);
+            RemoveJumperItem(true);
         else if (Modules.useRocket)
-            SceneCalls.Call(this, "RemoveRocketItem", true);
+            RemoveRocketItem(true);
         else if (Modules.useCable)
-            SceneCalls.Call(this, "RemoveCableItem", true);
+            RemoveCableItem(true);
     }
 
     // ---- panels, sound, shadow -----------------------------------------------------------------
