@@ -62,7 +62,16 @@ public partial class HeroController
         Modules.SetAllowHoverbike(false);
         Modules.statusGame = StatusGame.bonusEffect;
         Modules.runAffterDownBonus = false;
+        EnsureBonusCover();
         SetAniAddBonus();
+    }
+
+    // A cover without its own animation would never report the screen covered and hold the runner at the top.
+    private static void EnsureBonusCover()
+    {
+        GameObject? cover = Modules.panelBGEffectBonus;
+        if (cover != null && cover.GetComponent<Animator>() == null)
+            BonusRoadTransition.Attach(cover);
     }
 
     /// <summary>The bonus road is run bare: every power-up ends here, without its usual end.</summary>
