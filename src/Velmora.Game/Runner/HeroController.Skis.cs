@@ -27,6 +27,8 @@ public partial class HeroController
         Modules.SaveSkis();
         Modules.RemoveModelUseItem(gameObject, "Skis");
         skisNow = Modules.SetModelUseItem(gameObject, codeBody, mySkis, "Skis", true);
+        // Board templates may be stored switched off.
+        skisNow?.SetActive(true);
         skisHide = null;
         SetAniAddSkis();
     }

@@ -39,7 +39,9 @@ internal sealed class SkisScene : IDisposable
     {
         GameObject go = new(name);
         go.transform.SetParent(board.transform, false);
-        return go.AddComponent<ParticleSystem>();
+        ParticleSystem effect = go.AddComponent<ParticleSystem>();
+        effect.main.playOnAwake = false;
+        return effect;
     }
 
     private static GameObject BarTemplate(string name)
@@ -54,6 +56,8 @@ internal sealed class SkisScene : IDisposable
     }
 
     public HeroController hero => scene.hero;
+
+    public Transform runner => scene.hero.transform;
 
     /// <summary>The board worn on the runner, or empty.</summary>
     public GameObject? worn => Modules.FindChildByName(hero.gameObject, "Skis");

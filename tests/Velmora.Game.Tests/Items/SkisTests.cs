@@ -34,6 +34,7 @@ public sealed class SkisTests
         Assert.Equal(boards - 1, Modules.totalSkis);
         Assert.Equal((boards - 1).ToString(), SaveLoadData.LoadData(SaveKeys.SaveSkis, true));
         Assert.Equal("SkisPoint", s.worn!.transform.parent!.name);
+        Assert.True(s.worn.activeInHierarchy);
         Text number = Modules.FindChildByName(s.bar!.gameObject, "Number")!.GetComponent<Text>()!;
         Assert.Equal((boards - 1).ToString(), number.text);
         Assert.True(s.hero.typeAniRun == TypeAniRun.runSkis);
@@ -159,5 +160,31 @@ public sealed class SkisTests
         s.Run(0.2f);
 
         Assert.Equal(shown, back.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RidingAlongAWallThatTakesTheBoardThrowsSparksOnThatSide(bool wallRide)
+    {
+        using SkisScene s = new(3);
+        Modules.distanceEnemy = 2;
+        s.hero.UseSkis();
+        s.Run(0.5f);
+        s.hero.speedMoveLeftRight = 3f;
+        BarrierInformation block = s.scene.Obstacle(new Vector3(5f, 3f, 40f), new Vector3(6f, 6f, 4f));
+        block.supportSkis = wallRide;
+        s.hero.MoveRight(true);
+        s.scene.Run(2f, until: () => s.runner.position.x >= 1.7f);
+        block.transform.position = new Vector3(5f, 3f, 2.8f);
+
+        s.scene.Run(0.2f, block.transform, RunnerScene.StartSpeed, () => s.hero.handleJumpSkisWall != 0 || !s.hero.doneBackHero);
+
+        PlaySparksSkis sparks = s.worn!.GetComponent<PlaySparksSkis>()!;
+        Assert.Equal(wallRide, sparks.parRight!.isPlaying);
+        Assert.False(sparks.parLeft!.isPlaying);
+        Assert.Equal(wallRide ? 2 : 0, s.hero.handleJumpSkisWall);
+        Assert.True(Modules.useSkis);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
     }
 }
