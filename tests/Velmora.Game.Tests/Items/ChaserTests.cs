@@ -115,4 +115,22 @@ public sealed class ChaserTests
         Assert.Equal(s.enemy.timeDelayFollow, chaserStep - runnerStep);
         Assert.Equal(5f, s.chaser.position.x, 1);
     }
+
+    [Theory]
+    [InlineData(TypeItems.jetpack)]
+    [InlineData(TypeItems.hoverbike)]
+    [InlineData(TypeItems.trampoline)]
+    public void AFlightSendsTheCloseChaserOutOfSight(TypeItems flight)
+    {
+        using ChaserScene s = new();
+        s.Run(1f);
+        Assert.True(Shown(s.enemy));
+
+        s.hero.RunFunctionItem(flight, 0f, false);
+        s.Run(3f);
+
+        Assert.Equal(2, Modules.distanceEnemy);
+        Assert.Equal(ChaserScene.FarZ, s.chaser.position.z, 3);
+        Assert.False(Shown(s.enemy));
+    }
 }
