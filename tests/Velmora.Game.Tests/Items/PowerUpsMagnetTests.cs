@@ -62,6 +62,29 @@ public sealed class PowerUpsMagnetTests
         Assert.False(coin.gameObject.activeSelf);
     }
 
+    // Bars counting down, a magnet scanning a field of coins and a flight at its top: nothing allocated per frame.
+    [Fact]
+    public void RunningPowerUpsAllocateNothingPerFrame()
+    {
+        using PowerUpsScene s = new();
+        s.Take(TypeItems.magnet);
+        s.Take(TypeItems.sneaker);
+        s.Take(TypeItems.xpoint);
+        Magnet(s, TypeMagnet.magnet).radiusMagnet = 3f;
+        for (int i = 0; i < 40; i++)
+            Coin(new Vector3(-5f + (i % 3) * 5f, 1f, 20f + i));
+        s.Take(TypeItems.jetpack);
+        s.run.Run(3f);
+        Assert.True(Modules.useRocket);
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        s.run.Run(1f);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.Equal(4, s.Bars().Count);
+    }
+
     private static void Hang(PowerUpsScene s)
     {
         Rigidbody body = s.hero.myBody!;
