@@ -26,11 +26,19 @@ public partial class HeroController
         Modules.totalSkis -= 1;
         Modules.SaveSkis();
         Modules.RemoveModelUseItem(gameObject, "Skis");
-        skisNow = Modules.SetModelUseItem(gameObject, codeBody, mySkis, "Skis", true);
+        skisNow = Modules.SetModelUseItem(gameObject, codeBody, BoardToWear(), "Skis", true);
         // Board templates may be stored switched off.
         skisNow?.SetActive(true);
         skisHide = null;
         SetAniAddSkis();
+    }
+
+    // Until boards carry their own codes the page finds no board by the chosen code; the first board stands in.
+    private GameObject? BoardToWear()
+    {
+        if (mySkis != null && !mySkis.isDestroyed)
+            return mySkis;
+        return Modules.listSkisUse.Count > 0 ? Modules.listSkisUse[0] : null;
     }
 
     private void SetAniAddSkis()
