@@ -53,8 +53,11 @@ public sealed class PowerUpsButtonTests
         ButtonItemBuy head = Button("headStart", 30f);
         ButtonItemBuy booster = Button("scoreBooster", 150f);
 
-        head.ClickButton();
+        head.GetComponent<Button>()!.onClick.Invoke();
         s.run.Run(0.5f);
+
+        Assert.Equal(0, Modules.totalHeadStart);
+        Assert.Equal(1, Modules.totalScoreBooster);
 
         Assert.True(Modules.useCable);
         Assert.NotNull(s.Bar(TypeItems.hoverbike));
@@ -63,17 +66,27 @@ public sealed class PowerUpsButtonTests
         Assert.Equal(30f, booster.transform.localPosition.y);
     }
 
+    // Copies of one template, as the main page makes them: each copy answers its own clicks once.
     private static ButtonItemBuy Button(string code, float y)
     {
         GameObject holder = Modules.containButtonBuy ??= new GameObject("ContainButtonBuy");
-        GameObject go = new(code);
-        go.transform.SetParent(holder.transform, false);
+        GameObject go = GameObject.Instantiate(Template(), holder.transform);
+        go.SetActive(true);
         go.transform.localPosition = new Vector3(0f, y, 0f);
+        ButtonItemBuy button = go.GetComponent<ButtonItemBuy>()!;
+        button.codeItem = code;
+        return button;
+    }
+
+    private static GameObject Template()
+    {
+        GameObject go = new("PanelShowBuyItems");
+        go.AddComponent<Button>();
+        go.AddComponent<ButtonItemBuy>();
         GameObject number = new("Number");
         number.transform.SetParent(go.transform, false);
         number.AddComponent<Text>();
-        ButtonItemBuy button = go.AddComponent<ButtonItemBuy>();
-        button.codeItem = code;
-        return button;
+        go.SetActive(false);
+        return go;
     }
 }
