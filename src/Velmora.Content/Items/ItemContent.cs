@@ -70,6 +70,8 @@ public sealed class ItemContent
         page.itemMagnet = WornItems.Magnet(_meshes, h, _bodies);
         page.itemRocket = WornItems.Rocket(_meshes, h, _bodies);
         page.itemCable = WornItems.Cable(_meshes, h, _bodies);
+        AddMagnet(page.itemMagnet, TypeMagnet.magnet);
+        AddMagnet(page.itemShoeLeft, TypeMagnet.sneaker);
 
         Transform hud = page.containUIPlay != null ? page.containUIPlay.transform : page.transform;
         GameObject bars = new("BarTemplates");
@@ -84,6 +86,7 @@ public sealed class ItemContent
 
         if (page.enemyLeft != null)
             ChaserWiring.Apply(page.enemyLeft, tuning);
+        BonusPanels.Build(page, tuning.rewardSeconds);
         Publish(page);
     }
 
@@ -100,6 +103,18 @@ public sealed class ItemContent
         Modules.parSpeedFly = page.parSpeedFly;
         Modules.parSkisCollider = page.parSkisCollider;
         Modules.parReborn = page.parReborn;
+        Modules.panelTextEffectBonus = page.panelTextEffectBonus;
+        Modules.panelBonus = page.panelBonus;
+    }
+
+    private void AddMagnet(GameObject? model, TypeMagnet type)
+    {
+        if (model == null)
+            return;
+        MagnetController magnet = model.GetComponent<MagnetController>() ?? model.AddComponent<MagnetController>();
+        magnet.typeMagnet = type;
+        magnet.radiusMagnet = tuning.magnetRadius;
+        magnet.speedMove = tuning.magnetSpeed;
     }
 
     private void FillAirLine(HighItemsController high, PickupBuilder builder)
@@ -172,6 +187,8 @@ public sealed class ItemContent
         holder.SetActive(false);
         holder.transform.SetParent(list.transform, false);
         List<GameObject> boards = Boards.Build(_meshes, holder.transform, _bodies);
+        for (int i = 0; i < boards.Count; i++)
+            AddMagnet(boards[i], TypeMagnet.hoverboard);
         list.listSkisUse.Clear();
         list.listSkisUse.AddRange(boards);
         for (int i = 0; i < list.listHeroUse.Count; i++)

@@ -76,6 +76,9 @@ public sealed class ItemTuning
     public float chaserNear = -5f;
     public float chaserFar = -30f;
 
+    /// <summary>How long a bonus box's reward stays on the screen.</summary>
+    public float rewardSeconds = 2f;
+
     [JsonIgnore]
     public string sourceFile = "";
 }
