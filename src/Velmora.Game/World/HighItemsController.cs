@@ -55,7 +55,12 @@ public partial class HighItemsController : Behaviour
             GameObject? go = list[i];
             if (go == null || go.isDestroyed)
                 continue;
-            go.GetComponent<ItemInformation>()?.ResetItem();
+            ItemInformation? item = go.GetComponent<ItemInformation>();
+            if (item != null)
+            {
+                item.pull?.Release();
+                item.ResetItem();
+            }
             go.SetActive(false);
             if (go.transform.parent != home)
                 go.transform.SetParent(home, true);

@@ -49,6 +49,7 @@ public partial class ItemInformation : Behaviour
     /// <summary>Arms the pickup when its segment is laid (or the air line lays it): shown, or its substitute in its place.</summary>
     public void CallStart()
     {
+        pull?.Release();
         if (!MayShowNow())
         {
             Hide();

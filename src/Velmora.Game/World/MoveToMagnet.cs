@@ -94,17 +94,31 @@ public sealed class MoveToMagnet : Behaviour
     /// <summary>Puts the coin back where it came from, disarmed and hidden, and switches the pull off.</summary>
     public void EndPull()
     {
+        Release();
+        ItemInformation? item = _item ?? GetComponent<ItemInformation>();
+        item?.ResetItem();
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Drops a pull that can no longer finish (the coin was hidden with its holder, or is being armed again): the
+    /// coin gets its parent and collision back and is left as it is.
+    /// </summary>
+    internal void Release()
+    {
+        if (!_begun && !enabled)
+            return;
         Transform t = transform;
-        t.SetParent(oldParent != null && !oldParent.gameObject.isDestroyed ? oldParent : null, true);
-        t.localRotation = _oldRotation;
+        if (_begun)
+        {
+            t.SetParent(oldParent != null && !oldParent.gameObject.isDestroyed ? oldParent : null, true);
+            t.localRotation = _oldRotation;
+        }
         oldParent = null;
         myMagnet = null;
         _begun = false;
         enabled = false;
         if (_collider != null)
             _collider.enabled = true;
-        ItemInformation? item = _item ?? GetComponent<ItemInformation>();
-        item?.ResetItem();
-        gameObject.SetActive(false);
     }
 }

@@ -124,9 +124,16 @@ public sealed class PickupsAirLineTests
         line.Fly(8f);
         Assert.False(line.items[0].gameObject.activeSelf);
         Assert.False(line.items[1].gameObject.activeSelf);
+        // A coin still on its way to a magnet when the flight ends goes home with the others.
+        ItemInformation pulled = line.coins.Find(c => c.IsShown)!;
+        GameObject magnet = new("Magnet");
+        magnet.transform.position = new Vector3(0f, 21f, -500f);
+        Assert.True(MoveToMagnet.Pull(pulled.gameObject, magnet, 0.1f, 0.1f));
 
         Modules.useRocket = false;
         line.Fly(0.1f);
+        Assert.False(pulled.IsPulled);
+        Assert.True(pulled.GetComponent<Collider>()!.enabled);
         Assert.All(line.coins, c => Assert.False(c.gameObject.activeSelf));
         Assert.All(line.items, c => Assert.False(c.gameObject.activeSelf));
         Assert.All(line.coins, c => Assert.Same(line.pool.transform, c.transform.parent));
