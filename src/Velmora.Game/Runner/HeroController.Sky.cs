@@ -30,7 +30,7 @@ public partial class HeroController
     public void TakeBalloon(float pointXItems)
     {
         SetLaneFollowItem(pointXItems);
-        EndFlightEffect();
+        RemoveEffectItemFly();
         ClearMoveFlags();
         doneJumpHero = true;
         LiftSlowDown();
@@ -44,8 +44,9 @@ public partial class HeroController
     /// <summary>Only the balloon flies now: the other flights end and the board is put away until the landing.</summary>
     public void SetAniAddBalloon()
     {
-        EndBars(false, TypeItems.jetpack, TypeItems.hoverbike, TypeItems.jetpack);
-        HideWornBoard();
+        RemoveProgress(TypeItems.jetpack);
+        RemoveProgress(TypeItems.hoverbike);
+        HideSkisForFlight();
         DropFlights();
         typeAniRun = BasicRunType();
         CallAniNew(aniMoveUp, TypeAniRun.balloonUp, false, 1f, 0f, -1f);
@@ -74,29 +75,35 @@ public partial class HeroController
             BonusRoadTransition.Attach(cover);
     }
 
-    /// <summary>The bonus road is run bare: every power-up ends here, without its usual end.</summary>
+    /// <summary>
+    /// The bonus road is run bare: every power-up ends here. Their bars close without their end actions, which
+    /// would otherwise run a second time a moment later (the multiplier would be taken back twice).
+    /// </summary>
     public void SetAniAddBonus()
     {
-        EndBars(false, TypeItems.hoverboard, TypeItems.sneaker, TypeItems.magnet);
-        EndBars(false, TypeItems.xpoint, TypeItems.jetpack, TypeItems.hoverbike);
+        for (int i = 0; i < BonusEndsBars.Length; i++)
+            Modules.FindPanelShowItem(BonusEndsBars[i])?.RemovePanel(false);
         DropFlights();
-        Modules.ResetItemUse(gameObject);
-        Modules.useSkis = false;
-        Modules.usePower = false;
-        Modules.useMagnet = false;
+        if (Modules.useSkis)
+            RemoveSkisItem(false);
+        if (Modules.usePower)
+            RemovePowerItem();
+        if (Modules.useMagnet)
+            RemoveMagnetItem(false);
         if (Modules.useXPoint)
         {
-            Modules.useXPoint = false;
+            RemoveXPointItem();
             Modules.numberXpoint = 1;
         }
-        skisNow = null;
-        skisHide = null;
         typeAniRun = TypeAniRun.runNormal;
         // There is no clip of its own for the road: the plain run plays under the bonus kind.
         CallAniNew(aniRunNormal, TypeAniRun.runBonus, true, 1f, Modules.moreSpeedAni, Modules.maxSpeedAni);
         statusHero = StatusHero.run;
         JumpHero();
     }
+
+    private static readonly TypeItems[] BonusEndsBars =
+        [TypeItems.hoverboard, TypeItems.sneaker, TypeItems.magnet, TypeItems.xpoint, TypeItems.jetpack, TypeItems.hoverbike];
 
     /// <summary>A box at the end of the bonus road pays one of its four rewards and ends the road.</summary>
     public void TakeBoxBonus()
@@ -118,55 +125,15 @@ public partial class HeroController
         return Modules.useMagnet ? TypeAniRun.runMagnet : TypeAniRun.runNormal;
     }
 
-    private void HideWornBoard()
-    {
-        GameObject? board = Modules.HideModelUseItem(gameObject, "Skis");
-        if (board != null)
-            skisHide = board;
-    }
-
-    /// <summary>Jetpack, hoverbike and jumper pad end at once: flag, worn model and the faster track.</summary>
+    /// <summary>Jetpack, hoverbike and jumper pad end at once, without their fall: flag, worn model, faster track.</summary>
     private void DropFlights()
     {
-        if (Modules.useCable && !SceneCalls.Call(this, "RemoveCableItem", false))
-        {
-            Modules.useCable = false;
-            Modules.RemoveModelUseItem(gameObject, "Cable");
-        }
-        if (Modules.useRocket && !SceneCalls.Call(this, "RemoveRocketItem", false))
-        {
-            Modules.useRocket = false;
-            Modules.RemoveModelUseItem(gameObject, "Rocket");
-        }
-        if (Modules.useJumper && !SceneCalls.Call(this, "RemoveJumperItem", false))
-            Modules.useJumper = false;
-        Modules.useCable = false;
-        Modules.useRocket = false;
-        Modules.useJumper = false;
-        EndFlightEffect();
-    }
-
-    private void EndFlightEffect()
-    {
-        if (!SceneCalls.Call(this, "RemoveEffectItemFly") && Modules.speedAddMoreUse > 1f)
-            Modules.speedAddMoreUse = 1f;
-    }
-
-    /// <summary>Ends the bars of these codes; without <paramref name="handleContent"/> their end actions are skipped.</summary>
-    private static void EndBars(bool handleContent, TypeItems a, TypeItems b, TypeItems c)
-    {
-        GameObject? contain = Modules.containMesItems;
-        if (contain == null)
-            return;
-        Transform t = contain.transform;
-        for (int i = t.childCount - 1; i >= 0; i--)
-        {
-            Behaviour? bar = SceneCalls.Find(t.GetChild(i).gameObject, "PanelShowUseItem");
-            if (bar == null)
-                continue;
-            TypeItems code = SceneCalls.Get(bar, "codeItemNow", TypeItems.coin);
-            if (code == a || code == b || code == c)
-                SceneCalls.Call(bar, "RemovePanel", handleContent);
-        }
+        if (Modules.useCable)
+            RemoveCableItem(false);
+        if (Modules.useRocket)
+            RemoveRocketItem(false);
+        if (Modules.useJumper)
+            RemoveJumperItem(false);
+        RemoveEffectItemFly();
     }
 }

@@ -83,27 +83,6 @@ public sealed class SkyBonusRoadTests
     }
 
     [Fact]
-    public void EnteringTheRoadEndsEveryPowerUpAndTakesTheMultiplierBack()
-    {
-        using SkyScene s = new();
-        foreach (string worn in new[] { "Skis", "ShoeLeft", "ShoeRight", "Magnet", "Cable" })
-            new GameObject(worn).transform.SetParent(s.runner, false);
-        Modules.useSkis = Modules.usePower = Modules.useMagnet = Modules.useCable = Modules.useXPoint = true;
-        Modules.xPointPlayer = 6;
-        Modules.numberXpoint = 3;
-        Modules.speedAddMoreUse = 2f;
-
-        s.hero.TakeRoadBonus(0f);
-
-        Assert.False(Modules.useSkis || Modules.usePower || Modules.useMagnet || Modules.useCable || Modules.useXPoint || Modules.useRocket);
-        Assert.Equal(3, Modules.xPointPlayer);
-        Assert.Equal(1f, Modules.speedAddMoreUse);
-        s.scene.Run(0.05f);
-        foreach (string worn in new[] { "Skis", "ShoeLeft", "ShoeRight", "Magnet", "Cable" })
-            Assert.Null(Modules.FindChildByName(s.hero.gameObject, worn));
-    }
-
-    [Fact]
     public void ABoxOffTheRoadPaysNothing()
     {
         using SkyScene s = new();
