@@ -133,4 +133,27 @@ public sealed class ChaserTests
         Assert.Equal(ChaserScene.FarZ, s.chaser.position.z, 3);
         Assert.False(Shown(s.enemy));
     }
+
+    // Replaying, dropping back with its siren, hiding, and the board on the runner's back checked each step.
+    [Fact]
+    public void TheChaserAndTheCarriedBoardAllocateNothingPerFrame()
+    {
+        using ChaserScene s = new();
+        CheckUseSkis carry = s.hero.gameObject.AddComponent<CheckUseSkis>();
+        carry.boneControllSkis = Modules.FindChildByName(s.hero.gameObject, "SkisPoint")!.transform;
+        carry.meshShowSkis = new GameObject("BackBoard");
+        // One lane change each way first: the runner's own first plays of its side clips are not the chaser's.
+        s.hero.MoveRight(false);
+        s.Run(0.5f);
+        s.hero.MoveLeft(false);
+        s.Run(0.5f);
+        s.hero.MoveRight(false);
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        s.Run(7f);
+        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, allocated);
+        Assert.False(Shown(s.enemy));
+    }
 }
