@@ -59,6 +59,28 @@ public sealed class SkyBalloonTests
         Assert.Equal(TypeAniRun.runSkis, s.hero.mesAniRunNow);
     }
 
+    [Fact]
+    public void ABalloonRunIntoIsCarriedAndASecondOneReplacesTheCopyLeftOnTheGround()
+    {
+        using SkyScene s = new();
+        ItemInformation first = PickupsFixture.Pickup(TypeItems.balloon, new Vector3(0f, 1f, 12f));
+        Assert.True(s.scene.FramesUntil(() => Modules.statusGame == StatusGame.flyScene, 2f, first.transform, 30f) >= 0);
+        GameObject? carried = s.hero.myHotAirBalloon;
+        Assert.NotNull(carried);
+        Assert.Same(s.runner, carried!.transform.parent);
+        Assert.False(carried.GetComponent<Collider>()!.enabled);
+        Assert.False(first.gameObject.activeSelf);
+
+        // Landed: the copy stays on the ground for a while, and a new balloon taken meanwhile replaces it.
+        Assert.True(s.FramesUntil(() => Modules.statusGame == StatusGame.play, 20f) >= 0);
+        Assert.NotSame(s.runner, carried.transform.parent);
+        ItemInformation second = PickupsFixture.Pickup(TypeItems.balloon, new Vector3(0f, 1f, 12f));
+        Assert.True(s.scene.FramesUntil(() => Modules.statusGame == StatusGame.flyScene, 2f, second.transform, 30f) >= 0);
+        Assert.True(carried.isDestroyed);
+        Assert.NotSame(carried, s.hero.myHotAirBalloon);
+        Assert.Same(s.runner, s.hero.myHotAirBalloon!.transform.parent);
+    }
+
     private static GameObject Worn(SkyScene s, string name)
     {
         GameObject go = new(name);
