@@ -95,11 +95,19 @@ public partial class HeroController
 
     private static GameObject? Chaser() => PageMainGame.Find()?.createEnemyLeft;
 
+    // Only the chaser's looks are switched: it keeps replaying the runner's path while out of sight.
     private static void ShowChaser(bool show)
     {
         GameObject? chaser = Chaser();
-        if (chaser != null)
+        if (chaser == null)
+            return;
+        EnemyController? enemy = chaser.GetComponent<EnemyController>();
+        if (enemy == null)
             chaser.SetActive(show);
+        else if (show)
+            enemy.ShowMesh();
+        else
+            enemy.HideMesh();
     }
 
     private static void ChaserCatch() => SceneCalls.Call(Chaser(), "EnemyController", "SetNearFarPoint");

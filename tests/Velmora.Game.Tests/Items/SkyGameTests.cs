@@ -48,6 +48,8 @@ public sealed class SkyGameTests
         Assert.True(Modules.runAffterDownBonus);
         Assert.Contains(terrain.indexScenesNow, terrain.listIndexScenesNormal);
         Assert.True(hero.transform.position.y > 10f);
+        // The chaser was only out of sight: it still follows, ready to come near again.
+        Assert.True(PageMainGame.Find()!.createEnemyLeft!.activeInHierarchy);
     }
 
     [Fact]
