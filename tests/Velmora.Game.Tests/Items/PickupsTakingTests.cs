@@ -145,4 +145,20 @@ public sealed class PickupsTakingTests
         Assert.False(coin.IsPulled);
         Assert.False(coin.gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(-1f, 5f, true)]
+    [InlineData(0.5f, 1.4f, true)]
+    [InlineData(0.5f, 1.6f, false)]
+    public void AOneShotEffectRemovesItselfOnceItsParticlesAreDone(float timeMore, float after, bool stillThere)
+    {
+        using GameTestHost game = new();
+        GameObject effect = new("Burst");
+        effect.AddComponent<ParticleSystem>().main.duration = 1f;
+        effect.AddComponent<DestroyParticle>().timeMore = timeMore;
+
+        game.host.RunFrames((int)(after * 60f));
+
+        Assert.Equal(stillThere, !effect.isDestroyed);
+    }
 }
