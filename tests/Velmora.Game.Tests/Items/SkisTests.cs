@@ -187,4 +187,25 @@ public sealed class SkisTests
         Assert.True(Modules.useSkis);
         Assert.Equal(StatusGame.play, Modules.statusGame);
     }
+
+    [Fact]
+    public void TheBoardIsPutAwayForAJetpackFlightAndRiddenAgainAfterIt()
+    {
+        using SkisScene s = new(3);
+        s.hero.UseSkis();
+        s.Run(0.5f);
+        PanelShowUseItem bar = s.bar!;
+
+        s.hero.RunFunctionItem(TypeItems.jetpack, 0f, false);
+        s.Run(1f);
+        Assert.False(s.worn!.activeSelf);
+        int paused = bar.runTimeCool;
+
+        Assert.True(s.scene.FramesUntil(() => !Modules.useRocket, 30f) >= 0);
+        Assert.Equal(paused, bar.runTimeCool);
+        Assert.True(s.scene.FramesUntil(() => s.hero.CheckAniRunBasic(), 10f) >= 0);
+        Assert.True(Modules.useSkis);
+        Assert.True(s.worn!.activeSelf);
+        Assert.Equal(TypeAniRun.runSkis, s.hero.typeAniRun);
+    }
 }
