@@ -208,4 +208,26 @@ public sealed class SkisTests
         Assert.True(s.worn!.activeSelf);
         Assert.Equal(TypeAniRun.runSkis, s.hero.typeAniRun);
     }
+
+    [Theory]
+    [InlineData(false, TypeAniRun.runSkis, TypeAniRun.runNormal)]
+    [InlineData(true, TypeAniRun.runSkisMagnet, TypeAniRun.runMagnet)]
+    public void TheRideSwitchesTheRunClipsToTheBoardAndBackKeepingTheMagnet(bool magnet, TypeAniRun riding, TypeAniRun after)
+    {
+        using SkisScene s = new(3);
+        if (magnet)
+            s.hero.RunFunctionItem(TypeItems.magnet, 0f, false);
+        s.Run(0.3f);
+
+        s.hero.UseSkis();
+        s.Run(1f);
+        Assert.Equal(riding, s.hero.typeAniRun);
+        Assert.Equal(riding, s.hero.mesAniRunNow);
+
+        s.hero.RebornSkis();
+        s.Run(0.3f);
+        Assert.Equal(after, s.hero.typeAniRun);
+        Assert.Equal(after, s.hero.mesAniRunNow);
+        Assert.Equal(magnet, Modules.useMagnet);
+    }
 }
