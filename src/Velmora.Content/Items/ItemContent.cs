@@ -85,7 +85,7 @@ public sealed class ItemContent
         page.parReborn ??= ItemEffects.Burst("ParReborn", null, Vector3.zero, new Color(1f, 0.95f, 0.6f), 80, 18f, 0.5f, 1f);
 
         if (page.enemyLeft != null)
-            ChaserWiring.Apply(page.enemyLeft, tuning);
+            ChaserWiring.Apply(page.enemyLeft, Modules.listHeroUse.Count > 0 ? Modules.listHeroUse[0] : null, tuning);
         BonusPanels.Build(page, tuning.rewardSeconds);
         Publish(page);
     }

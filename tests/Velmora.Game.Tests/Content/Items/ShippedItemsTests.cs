@@ -97,7 +97,7 @@ public sealed class ShippedItemsTests
     }
 
     [Fact]
-    public void Worn_models_and_boards_fit_every_character_and_the_air_line_and_bars_are_ready()
+    public void Worn_models_and_boards_fit_every_character_and_the_chaser_air_line_and_bars_are_ready()
     {
         using GameTestHost game = Started();
         List<(GameObject? item, string name)> worn =
@@ -139,6 +139,10 @@ public sealed class ShippedItemsTests
             foreach (GameObject effect in effects)
                 Assert.True(effect.GetComponent<PlayParticle>() != null && effect.transform.GetChild(0).GetComponent<ParticleSystem>() != null);
         }
+        EnemyController chaser = PageMainGame.Find()!.enemyLeft!.GetComponent<EnemyController>()!;
+        foreach (AnimationClip? clip in new[] { chaser.aniRun, chaser.aniJump, chaser.aniFall, chaser.aniStan, chaser.aniAttack, chaser.aniIdleStart })
+            Assert.NotNull(clip);
+        Assert.NotSame(chaser.aniIdleStart, chaser.aniStan);
         Assert.Equal(6, Modules.listIconItem.Count);
         Assert.Equal(26, Modules.listChallenge.Count);
         Assert.NotEmpty(Modules.listMissions);
