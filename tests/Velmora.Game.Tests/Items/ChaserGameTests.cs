@@ -58,7 +58,14 @@ public sealed class ChaserGameTests
         CheckUseSkis carry = hero.GetComponent<CheckUseSkis>()!;
         Assert.True(carry.meshShowSkis!.activeSelf, "the board rides on the back while it is owned");
 
-        hero.UseSkis();
+        // A double tap on the page's touch surface.
+        PageMainGame page = PageMainGame.Find()!;
+        Vector2 tap = new(Screen.width * 0.5f, Screen.height * 0.5f);
+        page.InputButtonDown(tap);
+        page.InputButtonUp();
+        game.host.RunFrame();
+        page.InputButtonDown(tap);
+        page.InputButtonUp();
         RunStill(game, 0.5f);
 
         GameObject? worn = Modules.FindChildByName(hero.gameObject, "Skis");
