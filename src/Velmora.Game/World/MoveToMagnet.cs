@@ -60,6 +60,12 @@ public sealed class MoveToMagnet : Behaviour
 
     protected override void FixedUpdate()
     {
+        // Put on a coin template ahead of time (so a run never adds one), it waits switched off for its first pull.
+        if (!_begun && myMagnet == null)
+        {
+            enabled = false;
+            return;
+        }
         Begin();
         GameObject? target = myMagnet;
         if (target == null || target.isDestroyed || !target.activeInHierarchy || Modules.statusGame == StatusGame.over)

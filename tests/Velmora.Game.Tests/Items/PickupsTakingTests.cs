@@ -132,6 +132,15 @@ public sealed class PickupsTakingTests
         Assert.True(coin.GetComponent<Collider>()!.enabled);
         Assert.True(pool.listParEatCoins[0].GetComponent<PlayParticle>()!.IsPlaying);
 
+        // A pull component put on ahead of time waits switched off and leaves the coin alone.
+        ItemInformation ready = ShownCoin(6f, 5f);
+        MoveToMagnet waiting = ready.gameObject.AddComponent<MoveToMagnet>();
+        scene.Run(0.1f);
+        Assert.False(waiting.enabled);
+        Assert.True(ready.IsShown && ready.GetComponent<Collider>()!.enabled);
+        Assert.True(MoveToMagnet.Pull(ready.gameObject, magnet, 0.1f, 0.1f));
+        Assert.Single(ready.gameObject.GetComponents<MoveToMagnet>());
+
         // Armed again with its segment, the same pull component serves the next pull; game over drops it uncounted.
         coin.gameObject.SetActive(true);
         coin.CallStart();
