@@ -24,6 +24,7 @@ public sealed class SkyBonusRoadTests
             return done();
         }
 
+        int sceneBefore = s.track.terrain.indexScenesNow;
         s.hero.TakeRoadBonus(-4.4f);
         Assert.Equal(StatusGame.bonusEffect, Modules.statusGame);
         Assert.True(Modules.useBonus);
@@ -77,7 +78,7 @@ public sealed class SkyBonusRoadTests
         Assert.True(locked);
         Assert.True(s.runner.position.y > 15f);
         Assert.Equal(1, s.track.terrain.runFront);
-        Assert.Contains(s.track.terrain.indexScenesNow, new[] { 0, 1 });
+        Assert.Equal(sceneBefore, s.track.terrain.indexScenesNow);
         Assert.Equal(cause == Leave.Box, Modules.totalKey != keys || Modules.totalSkis != skis
             || Modules.totalHeadStart != 0 || Modules.totalScoreBooster != 0);
     }

@@ -24,6 +24,7 @@ public sealed class SkyGameTests
         using GameTestHost game = new();
         HeroController hero = StartRun(game);
         TerrainController terrain = Modules.terrainController!;
+        int sceneBefore = terrain.indexScenesNow;
         bool locked = true;
         bool Until(System.Func<bool> done)
         {
@@ -46,7 +47,7 @@ public sealed class SkyGameTests
         Assert.True(locked);
         Assert.True(Modules.allowUseHoverbike);
         Assert.True(Modules.runAffterDownBonus);
-        Assert.Contains(terrain.indexScenesNow, terrain.listIndexScenesNormal);
+        Assert.Equal(sceneBefore, terrain.indexScenesNow);
         Assert.True(hero.transform.position.y > 10f);
         // The chaser was only out of sight: it still follows, ready to come near again.
         Assert.True(PageMainGame.Find()!.createEnemyLeft!.activeInHierarchy);
