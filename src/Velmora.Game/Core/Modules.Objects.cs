@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -111,8 +112,11 @@ public static partial class Modules
         allowUseHoverbike = value;
         if (containButtonBuy == null)
             return;
-        ButtonItemBuy[] buttons = containButtonBuy.GetComponentsInChildren<ButtonItemBuy>(true);
-        for (int i = 0; i < buttons.Length; i++)
+        // Tunnel markers flip the lock many times a run: reuse one list rather than a new array each time.
+        List<ButtonItemBuy> buttons = ButtonItemBuysFound;
+        buttons.Clear();
+        containButtonBuy.GetComponentsInChildren(true, buttons);
+        for (int i = 0; i < buttons.Count; i++)
         {
             if (buttons[i].codeItem != "headStart")
                 continue;
@@ -126,7 +130,10 @@ public static partial class Modules
             for (int c = 0; c < t.childCount; c++)
                 t.GetChild(c).gameObject.SetActive(!value);
         }
+        buttons.Clear();
     }
+
+    private static readonly List<ButtonItemBuy> ButtonItemBuysFound = new(4);
 
     /// <summary>True when the reward character is owned.</summary>
     public static bool CheckReceivedFB() => listHeroUnlock.Contains(codeHeroReward);
