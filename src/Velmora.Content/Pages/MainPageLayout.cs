@@ -78,7 +78,8 @@ public static class MainPageLayout
         Button keys = Ui.Button("ButtonKeyMenu", m, new Vector2(0f, 0.5f), new Vector2(56f, -40f), new Vector2(96f, 64f), new Color(0.2f, 0.7f, 0.9f), "", 20, page.ButtonKeyMenuClick);
         page.textKey = Ui.LabelOf(keys);
         page.parentKey = Ui.Rect("ParentKey", keys.transform, Top, new Vector2(0f, 20f), new Vector2(80f, 30f)).gameObject;
-        page.textNoteGetFree = Ui.Label("TextNoteGetFree", m, new Vector2(0f, 0.5f), new Vector2(56f, -90f), new Vector2(110f, 24f), "", 14, Color.white);
+        // Two lines under the key button, wide enough for the longest language.
+        page.textNoteGetFree = Ui.Label("TextNoteGetFree", m, new Vector2(0f, 0.5f), new Vector2(93f, -100f), new Vector2(170f, 44f), "", 15, Color.white, TextAnchor.UpperLeft);
         return menu.gameObject;
     }
 
@@ -111,7 +112,7 @@ public static class MainPageLayout
         status.enableColorBackground = Ui.Panel;
         page.buttonPause = pause.gameObject;
 
-        page.containButtonBuy = Ui.Rect("ContainButtonBuy", h, new Vector2(1f, 0f), new Vector2(-70f, 60f), new Vector2(120f, 240f)).gameObject;
+        page.containButtonBuy = Ui.Rect("ContainButtonBuy", h, new Vector2(1f, 0f), new Vector2(-70f, 140f), new Vector2(120f, 260f)).gameObject;
         page.containMesItems = Ui.Rect("ContainMesItems", h, new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(200f, 160f)).gameObject;
         page.containEffectAddPoint = Ui.Fill("ContainEffectAddPoint", h).gameObject;
         page.panelShowBuyItems = BuyButtonTemplate(h);
@@ -120,7 +121,8 @@ public static class MainPageLayout
 
     private static GameObject BuyButtonTemplate(Transform parent)
     {
-        RectTransform rt = Ui.Rect("PanelShowBuyItems", parent, new Vector2(0f, 0f), Vector2.zero, new Vector2(110f, 100f));
+        // Anchored at the bottom middle of the button column: each copy's local y stacks it upwards from there.
+        RectTransform rt = Ui.Rect("PanelShowBuyItems", parent, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(110f, 100f));
         Ui.Image(rt, Ui.Panel, true);
         rt.gameObject.AddComponent<Button>();
         rt.gameObject.AddComponent<ButtonItemBuy>();

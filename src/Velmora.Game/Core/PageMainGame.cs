@@ -149,6 +149,9 @@ public partial class PageMainGame : Behaviour
     protected override void Start()
     {
         _started = true;
+        // The buttons show the counted stock from the start; the first check then counts up to the real one.
+        SetNumber(textSkis, oldValueSkis);
+        SetNumber(textKey, oldValueKeys);
         InvokeRepeating(nameof(EffectAddSkisKeys), 2f, 2f);
         ResetGame();
     }
