@@ -20,6 +20,9 @@ public static class HeroTemplates
 
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.freezeRotation = true;
+        // The runner never moves along the track: a ramp's slope would otherwise leave it a backward speed that
+        // carries it off z = 0 on the roof above.
+        body.constraints |= RigidbodyConstraints.FreezePositionZ;
         body.interpolation = RigidbodyInterpolation.Interpolate;
 
         GameObject collider = Child(root, "Collider", new Vector3(0f, ColliderSize.y * 0.5f, 0f));

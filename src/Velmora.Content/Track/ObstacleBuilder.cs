@@ -110,6 +110,8 @@ internal sealed class ObstacleBuilder
         return root;
     }
 
+    private const float RoofSlab = 0.1f;
+
     private void BuildTrain(ObstacleData o, GameObject root, KindTuning k, float length, TypeFalling falling, int livery)
     {
         Transform t = root.transform;
@@ -120,14 +122,17 @@ internal sealed class ObstacleBuilder
         GameObject car = TrackParts.Child("Car", t, new Vector3(0f, 0f, carZ), TrackLayers.Barrier);
         _parts.Draw(car, _parts.Mesh($"train:{k.width}:{k.height}:{length}:{body}", b => TrackModels.Train(b, k.width, k.height, length, body)));
         TrackParts.StruckBox("Collider", t, new Vector3(0f, 0.5f * k.height, carZ), new Vector3(k.width, k.height, length), root).typeFalling = falling;
-        // A thin stand on the roof, on the terrain layer, so the ground probe finds the roof.
-        TrackParts.Ground("Roof", t, new Vector3(0f, k.height + 0.1f, carZ), new Vector3(k.width - 0.2f, 0.1f, length - 0.2f));
+        // A thin stand on the roof, on the terrain layer, so the ground probe finds the roof. It runs the car's
+        // whole length and the ramp climbs to its top: a lip at its near edge would hold the runner like a wall
+        // and carry it back with the train.
+        TrackParts.Ground("Roof", t, new Vector3(0f, k.height + RoofSlab, carZ), new Vector3(k.width - 0.2f, RoofSlab, length));
         if (o.ramp)
         {
             float rampZ = carZ - 0.5f * length - 0.5f * ramp;
             GameObject model = TrackParts.Child("RampModel", t, new Vector3(0f, 0f, rampZ), TrackLayers.Barrier);
             _parts.Draw(model, _parts.Mesh($"ramp:{k.width}:{k.height}:{ramp}", b => TrackModels.Ramp(b, k.width, k.height, ramp)));
-            TrackParts.StruckRamp("Ramp", t, new Vector3(0f, 0.5f * k.height, rampZ), new Vector3(k.width, k.height, ramp), root);
+            float top = k.height + RoofSlab;
+            TrackParts.StruckRamp("Ramp", t, new Vector3(0f, 0.5f * top, rampZ), new Vector3(k.width, top, ramp), root);
         }
         if (o.kind == ObstacleKinds.TrainMoving)
         {
@@ -183,9 +188,12 @@ internal sealed class ObstacleBuilder
         BonusTileTuning bt = _tuning.bonusTile;
         float length = o.length ?? k.length;
         GameObject tile = TrackParts.Ground("BonusTile", displays, new Vector3(X(o), bt.roadHeight, o.z), new Vector3(k.width, 1f, length));
-        _parts.Draw(tile, _parts.Mesh($"skyTile:{k.width}:{length}", b => TrackModels.SkyTile(b, k.width, length)));
+        // Only the look dips and drops away: the runner's box cannot step up onto the next tile from a dipped one.
+        GameObject visual = new("Visual");
+        visual.transform.SetParent(tile.transform, false);
+        _parts.Draw(visual, _parts.Mesh($"skyTile:{k.width}:{length}", b => TrackModels.SkyTile(b, k.width, length)));
         BonusRoadDown down = tile.AddComponent<BonusRoadDown>();
-        down.parentTran = tile.transform;
+        down.parentTran = visual.transform;
         down.timeFall = new Vector2(bt.timeFall[0], bt.timeFall[1]);
         down.timeDownStart = bt.timeDownStart;
         down.timeDownEnd = bt.timeDownEnd;
