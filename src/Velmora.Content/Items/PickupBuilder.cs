@@ -83,7 +83,8 @@ internal sealed class PickupBuilder
         info.percentShow = percentShow;
         GameObject follow = new("PointFollow");
         follow.transform.SetParent(root.transform, false);
-        follow.transform.localPosition = new Vector3(0f, 1.5f, 14f);
+        // The gate stays where it was passed; the camera rises over the middle lane for a moment.
+        follow.transform.localPosition = new Vector3(0f, 3f, 0f);
         info.pointFllow = follow;
         return root;
     }
