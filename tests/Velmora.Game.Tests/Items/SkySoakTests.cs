@@ -21,8 +21,8 @@ public sealed class SkySoakTests(ITestOutputHelper output)
         game.Launch(options);
         Assert.True(game.RunUntilMainGame());
 
-        int balloons = 0, roads = 0, runs = 0, held = 0, played = 0;
-        bool nextBalloon = true, onRoad = false;
+        int balloons = 0, roads = 0, boxes = 0, runs = 0, held = 0, played = 0;
+        bool nextBalloon = true, onRoad = false, leaving = false;
         StatusGame last = Modules.statusGame;
         for (int i = 0; i < 10 * 60 * 60; i++)
         {
@@ -48,10 +48,16 @@ public sealed class SkySoakTests(ITestOutputHelper output)
             if (onRoad && !Modules.useBonus && now == StatusGame.play)
                 roads++;
             onRoad = Modules.useBonus;
+            // A road left at a box plays the idle clip while the cover closes in.
+            HeroController? runner = Modules.mainCharacter?.GetComponent<HeroController>();
+            if (runner != null && runner.overBonusRoad && !leaving && runner.mesAniRunNow == TypeAniRun.idleMenu)
+                boxes++;
+            leaving = runner != null && runner.overBonusRoad;
         }
-        output.WriteLine($"runs {runs} balloon flights {balloons} bonus roads {roads}");
+        output.WriteLine($"runs {runs} balloon flights {balloons} bonus roads {roads} ended at a box {boxes}");
         Assert.True(balloons >= 3, $"{balloons} balloon flights");
         Assert.True(roads >= 3, $"{roads} bonus roads");
+        Assert.True(boxes >= 1, $"{boxes} of {roads} bonus roads were run to a box");
         Assert.True(runs >= 5, $"{runs} runs");
     }
 }

@@ -197,7 +197,7 @@ public sealed class ShippedTrackTests
         GameObject s00 = track.Lay("S00");
         BonusRoadDown[] tiles = s00.GetComponentsInChildren<BonusRoadDown>(true);
         Assert.Equal(4, tiles.Length);
-        Assert.All(tiles, t => Assert.Same(t.transform, t.parentTran));
+        Assert.All(tiles, t => Assert.Same(t.transform.Find("Visual"), t.parentTran));
     }
 
     [Fact]
