@@ -1,0 +1,78 @@
+using System.Collections.Generic;
+using Velmora.Content;
+using Velmora.Engine;
+using Xunit;
+
+namespace Velmora.Game.Tests.Content.Items;
+
+/// <summary>Shipped pickups, as built from the content, met by the shipped runner in a run: the whole way from the trigger to the effect.</summary>
+public sealed class ShippedPickupTakingTests
+{
+    [Fact]
+    public void A_shipped_coin_key_and_magnet_are_taken_on_contact_and_do_what_they_should()
+    {
+        using GameTestHost game = new();
+        game.Launch(VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null));
+        Assert.True(game.RunUntilMainGame());
+        Modules.gameGuide = "NO";
+        PageMainGame.Find()!.ClickPlayGame(false);
+        Assert.True(game.host.RunUntil(() => Modules.statusGame == StatusGame.play, 2000));
+        GameObject runner = Modules.mainCharacter!;
+
+        int coins = Modules.coinPlayer;
+        Meet(game, runner, Copy(TypeItems.coin));
+        Assert.Equal(coins + 1, Modules.coinPlayer);
+
+        int keys = Modules.totalKey;
+        Meet(game, runner, Copy(TypeItems.key));
+        Assert.Equal(keys + 1, Modules.totalKey);
+
+        Meet(game, runner, Copy(TypeItems.magnet));
+        Assert.True(Modules.useMagnet);
+        GameObject worn = Modules.FindChildByName(runner, "Magnet")!;
+        Assert.Equal("HandR", worn.transform.parent!.name);
+        PanelShowUseItem bar = Modules.FindPanelShowItem(TypeItems.magnet)!;
+        Assert.Same(Modules.listIconItem[2], Modules.FindChildByName(bar.gameObject, "Icon")!.GetComponent<Image>()!.sprite);
+    }
+
+    /// <summary>A copy of a pickup from the shipped segments, alone in the world.</summary>
+    private static GameObject Copy(TypeItems type)
+    {
+        CreatePoolTerrains pool = Modules.poolTerrains!.GetComponent<CreatePoolTerrains>()!;
+        foreach (GameObject template in pool.listTypeTerrain)
+        {
+            foreach (ItemInformation item in template.GetComponentsInChildren<ItemInformation>(true))
+            {
+                if (item.typeItem == type && !item.heightItem)
+                {
+                    GameObject copy = GameObject.Instantiate(item.gameObject);
+                    copy.SetActive(true);
+                    // Its chance of being laid is not what is looked at here.
+                    copy.GetComponent<ItemInformation>()!.percentShow = 100;
+                    return copy;
+                }
+            }
+        }
+        throw new Xunit.Sdk.XunitException($"no shipped {type} pickup");
+    }
+
+    /// <summary>Arms the pickup ahead in the runner's lane, lets it reveal itself, then brings it onto the runner.</summary>
+    private static void Meet(GameTestHost game, GameObject runner, GameObject pickup)
+    {
+        Vector3 at = runner.transform.position;
+        ItemInformation item = pickup.GetComponent<ItemInformation>()!;
+        pickup.transform.position = new Vector3(at.x, item.transform.position.y, 20f);
+        item.CallStart();
+        Assert.True(item.startNow);
+        for (int i = 0; i < 5; i++)
+            game.host.RunFrame();
+        List<Vector3> path = [new(at.x, pickup.transform.position.y, 4f), new(at.x, pickup.transform.position.y, 0f)];
+        foreach (Vector3 p in path)
+        {
+            pickup.transform.position = p;
+            for (int i = 0; i < 3; i++)
+                game.host.RunFrame();
+        }
+        Assert.False(item.startNow);
+    }
+}
