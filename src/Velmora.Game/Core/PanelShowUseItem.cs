@@ -152,8 +152,7 @@ public class PanelShowUseItem : Behaviour
                 hero.RemoveXPointItem();
                 break;
             case TypeItems.hoverboard:
-                // The board itself belongs to the hoverboard code; it is reached by name.
-                SceneCalls.Call(hero, "RemoveSkisItem", true);
+                hero.RemoveSkisItem(true);
                 break;
         }
     }
