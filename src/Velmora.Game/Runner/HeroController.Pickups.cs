@@ -30,6 +30,9 @@ public partial class HeroController
                 transform.position = new Vector3(at.x, transform.position.y, 0f);
                 DestroyBalloon();
                 myHotAirBalloon = GameObject.Instantiate(go, transform);
+                // The copy is carried around the runner, not where the pickup sat in its segment.
+                myHotAirBalloon.transform.localPosition = Vector3.zero;
+                myHotAirBalloon.transform.localRotation = Quaternion.identity;
                 Collider? copied = myHotAirBalloon.GetComponent<Collider>();
                 if (copied != null)
                     copied.enabled = false;

@@ -78,6 +78,27 @@ public sealed class PickupsTakingTests
     }
 
     [Fact]
+    public void ATakenBalloonIsCarriedAroundTheRunnerAndLeavesThePickupHidden()
+    {
+        using RunnerScene scene = new();
+        Pool(1);
+        GameObject segment = new("Segment");
+        segment.transform.position = new Vector3(0f, 0f, -12f);
+        ItemInformation balloon = Pickup(TypeItems.balloon, Vector3.zero, parent: segment.transform);
+        balloon.transform.localPosition = new Vector3(-5f, 0f, 13f);
+        balloon.CallStart();
+
+        scene.hero.TakePickup(balloon.GetComponent<Collider>()!);
+
+        GameObject carried = scene.hero.myHotAirBalloon!;
+        Assert.Same(scene.runner, carried.transform.parent);
+        Assert.Equal(Vector3.zero, carried.transform.localPosition);
+        Assert.Equal(-5f, scene.runner.position.x, 3);
+        Assert.False(carried.GetComponent<Collider>()!.enabled);
+        Assert.False(balloon.gameObject.activeSelf || balloon.startNow);
+    }
+
+    [Fact]
     public void ALetterCountsInItsPlaceAndOneSetUpBeforeAnotherWasTakenHasNoEffect()
     {
         using RunnerScene scene = new();
