@@ -32,6 +32,8 @@ internal sealed class PickupBuilder
         info.percentShow = percentShow;
         info.meshShow = model;
         info.speedRotate = _tuning.spinSpeed;
+        // Carried from the start (switched off until a magnet pulls), so a pull never adds a component in a run.
+        root.AddComponent<MoveToMagnet>();
         return root;
     }
 
