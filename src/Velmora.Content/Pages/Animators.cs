@@ -31,6 +31,9 @@ public static class Animators
         return c;
     }
 
+    private const float SwingOut = 4f;
+    private const float SwingUp = 1.5f;
+
     /// <summary>
     /// The main camera: the menu framing, the swing to the run view on "TriPlay" (whose end starts the run) and
     /// the run view "CameraMenuRun" at which the follow camera takes over; "TriReset" goes back to the menu.
@@ -39,8 +42,13 @@ public static class Animators
     {
         AnimationClip menu = new AnimationClip("CameraMenu", 1f) { wrapMode = WrapMode.Loop }
             .AddPositionKey("", 0f, menuPoint).AddEulerKey("", 0f, menuAngle);
+        // Halfway the camera swings wide on the menu view's side, so a turn from the runner's front to its back
+        // passes beside it rather than through its head.
+        Vector3 wide = new(menuPoint.x < 0f ? -SwingOut : SwingOut, SwingUp, 0f);
         AnimationClip swing = new AnimationClip("CameraMenuToRun", swingSeconds)
             .AddPositionKey("", 0f, menuPoint).AddEulerKey("", 0f, menuAngle)
+            .AddPositionKey("", 0.5f * swingSeconds, Vector3.Lerp(menuPoint, runPoint, 0.5f) + wide)
+            .AddEulerKey("", 0.5f * swingSeconds, Vector3.Lerp(menuAngle, runAngle, 0.5f))
             .AddPositionKey("", swingSeconds, runPoint).AddEulerKey("", swingSeconds, runAngle);
         AnimationClip run = new AnimationClip("CameraMenuRun", 1f) { wrapMode = WrapMode.Loop }
             .AddPositionKey("", 0f, runPoint).AddEulerKey("", 0f, runAngle);
