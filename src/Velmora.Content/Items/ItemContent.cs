@@ -198,6 +198,8 @@ public sealed class ItemContent
             if (controller == null)
                 continue;
             controller.mySkis = boards[0];
+            foreach (KeyValuePair<string, float> kv in tuning.hero)
+                FieldTuning.TrySet(controller, kv.Key, kv.Value);
             Transform? skisPoint = hero.transform.Find(WornItems.SkisPoint);
             Transform? back = hero.transform.FindDeep(WornItems.Back);
             if (skisPoint == null || back == null)

@@ -79,6 +79,9 @@ public sealed class ItemTuning
     /// <summary>How long a bonus box's reward stays on the screen.</summary>
     public float rewardSeconds = 2f;
 
+    /// <summary>Runner values of the item rides (climb speeds of the flights, the balloon, the bonus jump), by field name.</summary>
+    public Dictionary<string, float> hero = [];
+
     [JsonIgnore]
     public string sourceFile = "";
 }

@@ -43,6 +43,14 @@ public static class ItemLoader
             throw new ContentException(TuningFile, "", "laneWidth, coinSpacing, coinTrigger and itemTrigger must be above 0");
         if (tuning.airCoins < 2 || tuning.airItemsEach < 1 || tuning.effectsEach < 1)
             throw new ContentException(TuningFile, "", "airCoins must be at least 2, airItemsEach and effectsEach at least 1");
+        foreach (KeyValuePair<string, float> kv in tuning.hero ?? [])
+        {
+            System.Reflection.FieldInfo? field = typeof(Velmora.Game.HeroController).GetField(kv.Key);
+            if (field == null || field.FieldType != typeof(float))
+                throw new ContentException(TuningFile, "hero." + kv.Key, "the runner has no number field of that name");
+            if (!float.IsFinite(kv.Value) || kv.Value <= 0f)
+                throw new ContentException(TuningFile, "hero." + kv.Key, "must be above 0");
+        }
         Dictionary<string, SegmentData> segments = new(System.StringComparer.Ordinal);
         foreach (SegmentData s in track.segments)
             segments[s.code] = s;

@@ -30,7 +30,7 @@ public sealed class ItemPlacementLoadTests
     }
 
     [Fact]
-    public void A_segment_listed_twice_and_an_unusable_tuning_are_named()
+    public void A_segment_listed_twice_and_unusable_tuning_values_are_named()
     {
         List<SegmentPickups> twice = [new() { code = "A00" }, new() { code = "A00" }];
         ContentException e = Assert.Throws<ContentException>(() => ItemContent.FromData(new ItemTuning(), twice, Track));
@@ -38,5 +38,9 @@ public sealed class ItemPlacementLoadTests
 
         ContentException t = Assert.Throws<ContentException>(() => ItemContent.FromData(new ItemTuning { airCoins = 1 }, [], Track));
         Assert.Equal(ItemLoader.TuningFile, t.file);
+
+        ItemTuning misspelt = new() { hero = new() { ["speedJumpRockett"] = 10f } };
+        ContentException h = Assert.Throws<ContentException>(() => ItemContent.FromData(misspelt, [], Track));
+        Assert.Equal("items/tuning.json: hero.speedJumpRockett: the runner has no number field of that name", h.Message);
     }
 }

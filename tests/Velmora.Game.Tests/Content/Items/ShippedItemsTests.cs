@@ -118,6 +118,9 @@ public sealed class ShippedItemsTests
         {
             HeroController controller = hero.GetComponent<HeroController>()!;
             Assert.NotNull(controller.mySkis);
+            // The shortest jetpack or hoverbike ride (5 s) must not end before the climb reaches its height.
+            Assert.InRange(controller.jumpRocketHeight / (controller.speedJumpRocket * controller.numSpeedAct), 0f, 2f);
+            Assert.InRange(controller.jumpCableHeight / (controller.speedJumpCable * controller.numSpeedAct), 0f, 2f);
             Assert.NotNull(hero.GetComponent<CheckUseSkis>()!.meshShowSkis);
             foreach ((GameObject? item, string name) in worn)
             {
