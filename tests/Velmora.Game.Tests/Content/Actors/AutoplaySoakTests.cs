@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Velmora.Content;
 using Velmora.Content.Autoplay;
+using Velmora.Engine;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -32,6 +33,10 @@ public sealed class AutoplaySoakTests
         {
             game.host.RunFrame();
             StatusGame now = Modules.statusGame;
+            // The world moves, never the runner: ramps, roofs and pushes leave it at z = 0.
+            GameObject? runner = Modules.mainCharacter;
+            if (now == StatusGame.play && runner != null && errors.Count < 5 && Mathf.Abs(runner.transform.position.z) > 0.05f)
+                errors.Add($"frame {i}: runner at z {runner.transform.position.z:0.00}");
             if (now == StatusGame.play || now == StatusGame.over)
                 lastCoins = Modules.coinPlayer;
             if (now != last)
