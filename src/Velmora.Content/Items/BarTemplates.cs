@@ -37,6 +37,20 @@ internal static class BarTemplates
         return rt.gameObject;
     }
 
+    /// <summary>
+    /// Puts the padlock on the run button template (hidden: the head-start lock shows it while locked); a template
+    /// that already has one keeps it.
+    /// </summary>
+    public static void AddLock(GameObject buttonTemplate)
+    {
+        if (Modules.FindChildByName(buttonTemplate, "IconLock") != null)
+            return;
+        RectTransform rt = Ui.Rect("IconLock", buttonTemplate.transform, new Vector2(1f, 1f), new Vector2(-14f, -14f), new Vector2(36f, 36f));
+        Image image = Ui.Image(rt, Color.white);
+        image.sprite = ItemIcons.Lock();
+        image.enabled = false;
+    }
+
     private static AnimatorController Controller()
     {
         AnimationClip open = new AnimationClip("BarOpen", 0.2f)

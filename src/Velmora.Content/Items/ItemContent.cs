@@ -80,6 +80,9 @@ public sealed class ItemContent
         page.panelShowEatItemsLeft = BarTemplates.Build("PanelShowEatItemsLeft", bars.transform, tuning.barColumnLeft, tuning.barColumnRight, tuning.barRowHeight);
         page.panelShowEatItemsRight = BarTemplates.Build("PanelShowEatItemsRight", bars.transform, tuning.barColumnLeft, tuning.barColumnRight, tuning.barRowHeight);
 
+        if (page.panelShowBuyItems != null)
+            BarTemplates.AddLock(page.panelShowBuyItems);
+
         page.parSpeedFly ??= ItemEffects.SpeedLines(page.transform);
         page.parSkisCollider ??= ItemEffects.Burst("ParSkisCollider", null, Vector3.zero, new Color(0.6f, 0.95f, 1f), 60, 14f, 0.4f, 0.8f);
         page.parReborn ??= ItemEffects.Burst("ParReborn", null, Vector3.zero, new Color(1f, 0.95f, 0.6f), 80, 18f, 0.5f, 1f);

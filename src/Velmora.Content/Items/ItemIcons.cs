@@ -33,6 +33,9 @@ internal static class ItemIcons
         Badge("IconHoverbike", ItemPalette.Orange, BikeSymbol),
     ];
 
+    /// <summary>The padlock shown on the head-start button while it is locked (tunnels, bonus road).</summary>
+    public static Sprite Lock() => Badge("IconLock", new Color(0.35f, 0.38f, 0.45f), "..####.." + ".#....#." + ".#....#." + "########" + "###..###" + "###..###" + "########" + "........");
+
     public static Sprite HeadStart() => Badge("IconHeadStart", ItemPalette.Orange, HeadStartSymbol);
 
     public static Sprite ScoreBooster() => Badge("IconScoreBooster", ItemPalette.Green, BoosterSymbol);

@@ -9,7 +9,7 @@ namespace Velmora.Game.Tests.Content.Items;
 public sealed class ShippedPickupTakingTests
 {
     [Fact]
-    public void A_shipped_coin_key_and_magnet_are_taken_on_contact_and_do_what_they_should()
+    public void A_shipped_coin_key_and_magnet_are_taken_on_contact_and_the_head_start_shows_its_lock()
     {
         using GameTestHost game = new();
         game.Launch(VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null));
@@ -18,6 +18,13 @@ public sealed class ShippedPickupTakingTests
         PageMainGame.Find()!.ClickPlayGame(false);
         Assert.True(game.host.RunUntil(() => Modules.statusGame == StatusGame.play, 2000));
         GameObject runner = Modules.mainCharacter!;
+
+        // The run's head-start button shows its padlock exactly while the lock is closed.
+        Image padlock = HeadStartButton().transform.Find("IconLock")!.GetComponent<Image>()!;
+        Modules.SetAllowHoverbike(false);
+        Assert.True(padlock.enabled);
+        Modules.SetAllowHoverbike(true);
+        Assert.False(padlock.enabled);
 
         int coins = Modules.coinPlayer;
         Meet(game, runner, Copy(TypeItems.coin));
@@ -33,6 +40,16 @@ public sealed class ShippedPickupTakingTests
         Assert.Equal("HandR", worn.transform.parent!.name);
         PanelShowUseItem bar = Modules.FindPanelShowItem(TypeItems.magnet)!;
         Assert.Same(Modules.listIconItem[2], Modules.FindChildByName(bar.gameObject, "Icon")!.GetComponent<Image>()!.sprite);
+    }
+
+    private static ButtonItemBuy HeadStartButton()
+    {
+        foreach (ButtonItemBuy b in Modules.containButtonBuy!.GetComponentsInChildren<ButtonItemBuy>(true))
+        {
+            if (b.codeItem == "headStart")
+                return b;
+        }
+        throw new Xunit.Sdk.XunitException("no head-start button in the run");
     }
 
     /// <summary>A copy of a pickup from the shipped segments, alone in the world.</summary>
