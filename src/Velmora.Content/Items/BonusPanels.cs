@@ -7,7 +7,7 @@ namespace Velmora.Content.Items;
 /// <summary>
 /// The bonus road's screens: the cover that wipes over the screen while the scene is swapped, the "BONUS" / "ROAD"
 /// banner (its second child holds the two lines) and the reward panel (its second child holds the icon, the amount
-/// and the title), which closes itself a little later.
+/// and the title), which closes itself a little later. The banner sounds its fanfare each time it shows.
 /// </summary>
 internal static class BonusPanels
 {
@@ -32,6 +32,7 @@ internal static class BonusPanels
         Text bottom = Ui.Label("LineBottom", lines.transform, new Vector2(0.5f, 0.26f), Vector2.zero, new Vector2(420f, 80f), "ROAD", 64, BonusRoadBanner.Orange);
         top.fontStyle = FontStyle.Bold;
         bottom.fontStyle = FontStyle.Bold;
+        rt.gameObject.AddComponent<PlayAudioOnEnable>();
         rt.gameObject.SetActive(false);
         return rt.gameObject;
     }

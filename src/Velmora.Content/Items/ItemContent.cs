@@ -178,6 +178,7 @@ public sealed class ItemContent
         res.audioUpSkis ??= ItemSounds.UpSkis();
         res.audioParColSkis ??= ItemSounds.ParColSkis();
         res.audioEatBonusBox ??= ItemSounds.EatBonusBox();
+        res.audioBonusText ??= ItemSounds.BonusText();
         res.audioRocket ??= ItemSounds.Rocket();
         res.audioCable ??= ItemSounds.Rocket();
         res.audioTrapoline ??= ItemSounds.Trampoline();

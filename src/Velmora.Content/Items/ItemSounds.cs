@@ -19,6 +19,8 @@ internal static class ItemSounds
 
     public static AudioClip EatBonusBox() => Notes("EatBonusBox", 0.6f, 0.3f, 523f, 659f, 784f, 1047f);
 
+    public static AudioClip BonusText() => Notes("BonusText", 0.5f, 0.3f, 659f, 880f, 1175f);
+
     public static AudioClip Rocket() => Noise("Rocket", 0.7f, 0.2f, 3);
 
     public static AudioClip Trampoline() => Sweep("Trampoline", 0.4f, 200f, 700f, 0.3f);
