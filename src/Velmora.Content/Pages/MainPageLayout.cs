@@ -198,7 +198,10 @@ public static class MainPageLayout
         Button button = Ui.Button("ButtonSaveMe", panel.transform, Bottom, new Vector2(0f, 46f), new Vector2(220f, 64f), Ui.Green, "", 30, box.ButtonSaveMeClick);
         box.textKey = Ui.LabelOf(button);
         box.textKey.text = "1";
-        box.totalTextKey = Ui.Label("TotalTextKey", panel.transform, Center, new Vector2(0f, 10f), new Vector2(120f, 50f), "0", 30, Color.white);
+        // The keys owned sit in the corner beside a key swatch, apart from the countdown ring and the price.
+        Color keyColor = new(0.3f, 0.85f, 1f);
+        Ui.Image(Ui.Rect("IconTotalKey", panel.transform, TopRight, new Vector2(-62f, -84f), new Vector2(22f, 22f)), keyColor);
+        box.totalTextKey = Ui.Label("TotalTextKey", panel.transform, TopRight, new Vector2(-22f, -84f), new Vector2(50f, 30f), "0", 22, keyColor, TextAnchor.MiddleLeft);
         Ui.Label("TextKeyIcon", button.transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(40f, 40f), "KEY", 14, Color.white);
         AsBox(shade.gameObject);
         return shade.gameObject;
