@@ -35,6 +35,22 @@ public sealed class MainPageTests
         Assert.False(Modules.allowUseHoverbike);
     }
 
+    [Fact]
+    public void TheBoardAndKeyButtonsShowANumberFromTheStartAndCountUpToTheStock()
+    {
+        using PageFixture f = new();
+        Modules.totalSkis = 3;
+        Modules.totalKey = 0;
+        // Before the first check both read the counted stock; a stock that never changes still shows its 0.
+        Assert.Equal("0", f.page.textSkis!.text);
+        Assert.Equal("0", f.page.textKey!.text);
+
+        f.host.RunFrames(2 * 60 + 30);
+
+        Assert.Equal("3", f.page.textSkis.text);
+        Assert.Equal("0", f.page.textKey.text);
+    }
+
     [Theory]
     [InlineData(StatusGame.play, false, "PauseBox")]
     [InlineData(StatusGame.menu, false, "SettingBox")]

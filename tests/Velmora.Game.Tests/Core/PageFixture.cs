@@ -43,6 +43,8 @@ internal sealed class PageFixture : IDisposable
         page.mesSetting = Box("SettingBox");
         xPoint = new GameObject("TextXPoint").AddComponent<Text>();
         page.textXPointPlay = xPoint;
+        page.textSkis = new GameObject("TextSkis").AddComponent<Text>();
+        page.textKey = new GameObject("TextKey").AddComponent<Text>();
 
         GameObject guide = Box("PanelGameGuide");
         new GameObject("TextGuide").AddComponent<Text>().transform.SetParent(guide.transform);
