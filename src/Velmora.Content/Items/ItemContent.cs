@@ -51,8 +51,10 @@ public sealed class ItemContent
     {
         PickupBuilder builder = new(tuning, _meshes);
         ItemPlacement.Apply(One<CreatePoolTerrains>(world).listTypeTerrain, placement, tuning, builder);
-        FillAirLine(One<HighItemsController>(world), builder);
-        FillResources(One<ListResourcesGame>(world));
+        HighItemsController high = One<HighItemsController>(world);
+        FillAirLine(high, builder);
+        // The resource holder does not outlive the loading scene; the pickup pool does, so the models live there.
+        FillResources(One<ListResourcesGame>(world), high.transform);
         FillCharacters(One<ListCharacterUse>(world));
     }
 
@@ -148,7 +150,7 @@ public sealed class ItemContent
         }
     }
 
-    private void FillResources(ListResourcesGame res)
+    private void FillResources(ListResourcesGame res, Transform keep)
     {
         res.listIconItem.Clear();
         res.listIconItem.AddRange(ItemIcons.BarIcons());
@@ -159,7 +161,7 @@ public sealed class ItemContent
 
         GameObject holder = new("ItemModels");
         holder.SetActive(false);
-        holder.transform.SetParent(res.transform, false);
+        holder.transform.SetParent(keep, false);
         res.listMissions.Clear();
         for (int i = 0; i < ItemModels.TokenKinds; i++)
         {

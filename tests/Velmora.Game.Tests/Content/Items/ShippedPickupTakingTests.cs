@@ -34,6 +34,20 @@ public sealed class ShippedPickupTakingTests
         Meet(game, runner, Copy(TypeItems.key));
         Assert.Equal(keys + 1, Modules.totalKey);
 
+        // With a word to collect, a letter shows the model of the next missing letter and counts when taken.
+        Modules.dataChallengeUse = "word";
+        Modules.listTextRequire.Clear();
+        Modules.listTextRequire.AddRange(["R", "U", "N"]);
+        Modules.listTextColect.Clear();
+        GameObject letter = Copy(TypeItems.challenge);
+        Meet(game, runner, letter, () =>
+        {
+            ItemInformation armed = letter.GetComponent<ItemInformation>()!;
+            Assert.Equal("R", armed.valueText);
+            Assert.NotNull(armed.meshShow!.GetComponent<MeshRenderer>());
+        });
+        Assert.Equal(["R"], Modules.listTextColect);
+
         Meet(game, runner, Copy(TypeItems.magnet));
         Assert.True(Modules.useMagnet);
         GameObject worn = Modules.FindChildByName(runner, "Magnet")!;
@@ -74,13 +88,14 @@ public sealed class ShippedPickupTakingTests
     }
 
     /// <summary>Arms the pickup ahead in the runner's lane, lets it reveal itself, then brings it onto the runner.</summary>
-    private static void Meet(GameTestHost game, GameObject runner, GameObject pickup)
+    private static void Meet(GameTestHost game, GameObject runner, GameObject pickup, System.Action? armed = null)
     {
         Vector3 at = runner.transform.position;
         ItemInformation item = pickup.GetComponent<ItemInformation>()!;
         pickup.transform.position = new Vector3(at.x, item.transform.position.y, 20f);
         item.CallStart();
         Assert.True(item.startNow);
+        armed?.Invoke();
         for (int i = 0; i < 5; i++)
             game.host.RunFrame();
         List<Vector3> path = [new(at.x, pickup.transform.position.y, 4f), new(at.x, pickup.transform.position.y, 0f)];
