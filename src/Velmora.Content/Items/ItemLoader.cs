@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using System.IO;
 using Velmora.Content.Track;
 
 namespace Velmora.Content.Items;
@@ -12,28 +11,10 @@ public static class ItemLoader
 
     public static ItemContent Load(string root, TrackContent track)
     {
-        ItemTuning tuning = Read<ItemTuning>(root, TuningFile);
+        ItemTuning tuning = TrackLoader.Read<ItemTuning>(root, TuningFile);
         tuning.sourceFile = TuningFile;
-        PlacementFile placement = Read<PlacementFile>(root, PlacementFile);
+        PlacementFile placement = TrackLoader.Read<PlacementFile>(root, PlacementFile);
         return ItemContent.FromData(tuning, placement.segments ?? throw new ContentException(PlacementFile, "segments", "the list is missing"), track);
-    }
-
-    private static T Read<T>(string root, string name)
-        where T : class
-    {
-        string path = Path.Combine(root, name);
-        if (!File.Exists(path))
-            throw new ContentException(name, "", "the file is missing");
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (IOException e)
-        {
-            throw new ContentException(name, "", "the file cannot be read: " + e.Message, e);
-        }
-        return TrackLoader.Parse<T>(text, name);
     }
 
     /// <summary>Every fault a designer can make in the placement, named by segment code and pickup number.</summary>

@@ -54,7 +54,8 @@ public static class TrackLoader
             scenes.scenes ?? throw new ContentException(ScenesFile, "scenes", "the list is missing"));
     }
 
-    private static T Read<T>(string root, string name)
+    /// <summary>Reads and parses <paramref name="name"/> under <paramref name="root"/>; a missing or unreadable file names itself.</summary>
+    public static T Read<T>(string root, string name)
         where T : class
     {
         string path = Path.Combine(root, name);
@@ -65,11 +66,7 @@ public static class TrackLoader
         {
             text = File.ReadAllText(path);
         }
-        catch (IOException e)
-        {
-            throw new ContentException(name, "", "the file cannot be read: " + e.Message, e);
-        }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ContentException(name, "", "the file cannot be read: " + e.Message, e);
         }
