@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.UI;
 using EngineUI = Velmora.Engine.UI;
 
 namespace Velmora.Content.Pages;
@@ -64,12 +65,15 @@ public static class MainPageLayout
         page.textTapToPlay = Ui.LabelOf(play);
 
         // Two rows of menu buttons.
-        page.textButMission = Ui.LabelOf(Ui.Button("ButtonMissions", m, Bottom, new Vector2(-160f, 62f), new Vector2(150f, 48f), Ui.Panel, "MISSIONS", 18, page.ButtonMissionsClick));
-        page.textButChallenge = Ui.LabelOf(Ui.Button("ButtonChallenge", m, Bottom, new Vector2(0f, 62f), new Vector2(150f, 48f), Ui.Panel, "CHALLENGE", 18, page.ButtonChallengeClick));
-        page.textButTopRun = Ui.LabelOf(Ui.Button("ButtonRanking", m, Bottom, new Vector2(160f, 62f), new Vector2(150f, 48f), Ui.Panel, "TOP RUN", 18, page.ButtonRankingClick));
-        page.textButHero = Ui.LabelOf(Ui.Button("ButtonHero", m, Bottom, new Vector2(-120f, 16f), new Vector2(150f, 40f), Ui.Panel, "HEROES", 18, page.ButtonHeroClick));
-        page.textButShop = Ui.LabelOf(Ui.Button("ButtonShop", m, Bottom, new Vector2(40f, 16f), new Vector2(150f, 40f), Ui.Panel, "SHOP", 18, page.ButtonShopClick));
-        Ui.Button("ButtonSetting", m, Bottom, new Vector2(180f, 16f), new Vector2(90f, 40f), Ui.Panel, "SET", 18, page.ButtonSettingClick);
+        page.textButMission = Ui.LabelOf(Ui.Button("ButtonMissions", m, Bottom, new Vector2(-160f, 74f), new Vector2(150f, 48f), Ui.Panel, "MISSIONS", 18, page.ButtonMissionsClick));
+        page.textButChallenge = Ui.LabelOf(Ui.Button("ButtonChallenge", m, Bottom, new Vector2(0f, 74f), new Vector2(150f, 48f), Ui.Panel, "CHALLENGE", 18, page.ButtonChallengeClick));
+        page.textButTopRun = Ui.LabelOf(Ui.Button("ButtonRanking", m, Bottom, new Vector2(160f, 74f), new Vector2(150f, 48f), Ui.Panel, "TOP RUN", 18, page.ButtonRankingClick));
+        page.textButHero = Ui.LabelOf(Ui.Button("ButtonHero", m, Bottom, new Vector2(-160f, 26f), new Vector2(150f, 40f), Ui.Panel, "HEROES", 18, page.ButtonHeroClick));
+        page.textButShop = Ui.LabelOf(Ui.Button("ButtonShop", m, Bottom, new Vector2(0f, 26f), new Vector2(150f, 40f), Ui.Panel, "SHOP", 18, page.ButtonShopClick));
+        Text setting = Ui.LabelOf(Ui.Button("ButtonSetting", m, Bottom, new Vector2(160f, 26f), new Vector2(150f, 40f), Ui.Panel, "SETTINGS", 18, page.ButtonSettingClick));
+        setting.resizeTextForBestFit = true;
+        setting.resizeTextMaxSize = 18;
+        setting.gameObject.AddComponent<LocalizedLabel>().texts = AllLanguages.menuSetting;
 
         // The board and key buttons, with the floating "+n" anchors beside their counters.
         Button skis = Ui.Button("ButtonSkisMenu", m, new Vector2(0f, 0.5f), new Vector2(56f, 40f), new Vector2(96f, 64f), Ui.Sky, "", 20, page.ButtonSkisMenuClick);

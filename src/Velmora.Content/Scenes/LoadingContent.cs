@@ -32,7 +32,6 @@ public static class LoadingContent
             Transform canvas = loading.transform;
             Text title = Ui.Label("TextTitle", canvas, new Vector2(0.5f, 0.62f), Vector2.zero, new Vector2(460f, 90f), "VELMORA", 64, Color.white);
             title.fontStyle = FontStyle.Bold;
-            Ui.Label("TextSubtitle", canvas, new Vector2(0.5f, 0.54f), Vector2.zero, new Vector2(460f, 40f), "run the rails", 26, new Color(1f, 0.85f, 0.3f));
         }
     }
 

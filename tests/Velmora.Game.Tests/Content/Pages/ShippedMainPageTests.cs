@@ -45,6 +45,19 @@ public sealed class ShippedMainPageTests
     }
 
     [Fact]
+    public void EveryMenuButtonSitsWhollyOnTheScreen()
+    {
+        using GameTestHost game = Launch();
+        Button[] buttons = PageMainGame.Find()!.containUIMenu!.GetComponentsInChildren<Button>();
+        Assert.NotEmpty(buttons);
+        foreach (Button button in buttons)
+        {
+            Rect r = button.GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(r.xMin >= 0f && r.yMin >= 0f && r.xMax <= Width && r.yMax <= Height, $"{button.gameObject.name} at {r}");
+        }
+    }
+
+    [Fact]
     public void RunItemButtonsSitWhollyOnTheScreen()
     {
         using GameTestHost game = Launch();
