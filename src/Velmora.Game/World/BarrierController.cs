@@ -76,28 +76,9 @@ public partial class BarrierController : Behaviour
 
     private bool MayShowNow()
     {
-        if (Modules.gameGuide == "YES")
+        if (!Modules.MayArmTrackObject(NearEnd()))
             return false;
-        switch (Modules.statusGame)
-        {
-            case StatusGame.play:
-                break;
-            case StatusGame.bonusEffect when Modules.useBonus:
-                break;
-            case StatusGame.flyScene:
-            case StatusGame.menu:
-            case StatusGame.start:
-            case StatusGame.bonusEffect:
-                // Nothing right in front of a runner who is about to start or land.
-                if (NearEnd() <= Modules.rangeTakeOff)
-                    return false;
-                break;
-            default:
-                return false;
-        }
-        if ((Modules.useRocket || Modules.useCable) && lengthBarrier <= SmallBarrierLength)
-            return false;
-        return true;
+        return !((Modules.useRocket || Modules.useCable) && lengthBarrier <= SmallBarrierLength);
     }
 
     private float NearEnd() => transform.position.z - 0.5f * lengthBarrier;

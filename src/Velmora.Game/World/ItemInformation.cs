@@ -128,24 +128,8 @@ public partial class ItemInformation : Behaviour
 
     private bool MayShowNow()
     {
-        if (Modules.gameGuide == "YES")
+        if (!Modules.MayArmTrackObject(transform.position.z))
             return false;
-        switch (Modules.statusGame)
-        {
-            case StatusGame.play:
-                break;
-            case StatusGame.bonusEffect when Modules.useBonus:
-                break;
-            case StatusGame.flyScene:
-            case StatusGame.menu:
-            case StatusGame.start:
-            case StatusGame.bonusEffect:
-                if (transform.position.z <= Modules.rangeTakeOff)
-                    return false;
-                break;
-            default:
-                return false;
-        }
         if ((Modules.useRocket || Modules.useCable) && !heightItem)
             return false;
         if (typeItem == TypeItems.missions && Modules.dataMissionsUse.Length == 0)
