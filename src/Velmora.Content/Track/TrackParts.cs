@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using Velmora.Engine;
 using Velmora.Game;
 
@@ -7,7 +6,7 @@ namespace Velmora.Content.Track;
 /// <summary>Small helpers shared by the track builders: child objects, drawn meshes and struck volumes.</summary>
 internal sealed class TrackParts
 {
-    private readonly Dictionary<string, Mesh> _meshes = new(System.StringComparer.Ordinal);
+    private readonly MeshCache _meshes = new();
 
     /// <summary>The white material every vertex-coloured track model is drawn with.</summary>
     public readonly Material solid = new(Material.Standard, Color.white, "Track");
@@ -26,18 +25,9 @@ internal sealed class TrackParts
     }
 
     /// <summary>A mesh made once per key and shared by every template and copy that draws it.</summary>
-    public Mesh Mesh(string key, System.Action<MeshBuilder> build)
-    {
-        if (_meshes.TryGetValue(key, out Mesh? mesh))
-            return mesh;
-        MeshBuilder builder = new();
-        build(builder);
-        mesh = builder.ToMesh(key);
-        _meshes.Add(key, mesh);
-        return mesh;
-    }
+    public Mesh Mesh(string key, System.Action<MeshBuilder> build) => _meshes.Get(key, build);
 
-    public int meshCount => _meshes.Count;
+    public int meshCount => _meshes.count;
 
     public void Draw(GameObject go, Mesh mesh, Material? material = null)
     {
