@@ -34,6 +34,18 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>Revives bought so far.</summary>
     public int revives;
 
+    /// <summary>Chance in percent, once a run, of calling the hoverboard when an obstacle is near.</summary>
+    public int percentBoard = 25;
+
+    /// <summary>Head starts and boards the bot chose to use (boards the game spends on its own are not counted).</summary>
+    public int headStartsUsed;
+
+    public int boardsUsed;
+
+    private bool _triedHeadStart;
+    private bool _triedBoard;
+    private bool _swipeLeftSide;
+
     private System.Random _random = new(12345);
     private float _wait;
     private StatusGame _lastStatus = StatusGame.menu;
@@ -70,6 +82,11 @@ public sealed class AutoplayBot : Behaviour
         StatusGame status = Modules.statusGame;
         if (status != _lastStatus)
         {
+            if (status == StatusGame.start)
+            {
+                _triedHeadStart = false;
+                _triedBoard = false;
+            }
             _lastStatus = status;
             _wait = 0.6f + (float)_random.NextDouble();
             _decidedRevive = false;
@@ -102,6 +119,8 @@ public sealed class AutoplayBot : Behaviour
         HeroController? hero = runner?.GetComponent<HeroController>();
         if (runner == null || page == null || hero == null)
             return;
+        if (!_triedHeadStart)
+            UseHeadStart();
         float speed = Mathf.Max(10f, (Modules.terrainController?.numEditSpeed ?? 38f) * Modules.speedGame * Modules.speedAddMoreUse);
         float reach = speed * lookAheadSeconds;
         Vector3 at = runner.transform.position;
@@ -111,6 +130,16 @@ public sealed class AutoplayBot : Behaviour
             return;
         if (here.collider == _lastObstacle)
             return;
+        if (!_triedBoard)
+        {
+            _triedBoard = true;
+            if (!Modules.useSkis && Modules.totalSkis > 0 && _random.Next(100) < percentBoard)
+            {
+                hero.UseSkis();
+                if (Modules.useSkis)
+                    boardsUsed++;
+            }
+        }
         float lead = here.distance / speed;
         if (here.low && !here.high)
         {
@@ -191,11 +220,35 @@ public sealed class AutoplayBot : Behaviour
         return a;
     }
 
-    /// <summary>A swipe through the page's touch handlers: press at the centre, hold past the threshold, release.</summary>
-    private static void Swipe(PageMainGame page, float dx, float dy)
+    /// <summary>The head start, when the run offers its button and nothing above locks it.</summary>
+    private void UseHeadStart()
+    {
+        GameObject? holder = Modules.containButtonBuy;
+        if (holder == null || !Modules.allowUseHoverbike)
+            return;
+        Transform t = holder.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            GameObject child = t.GetChild(i).gameObject;
+            ButtonItemBuy? item = child.activeInHierarchy ? child.GetComponent<ButtonItemBuy>() : null;
+            if (item == null || item.codeItem != "headStart")
+                continue;
+            _triedHeadStart = true;
+            if (Press(child.GetComponent<Button>()))
+                headStartsUsed++;
+            return;
+        }
+    }
+
+    /// <summary>
+    /// A swipe through the page's touch handlers: press, hold past the threshold, release. Presses alternate
+    /// between two points well apart, so two quick swipes never make the double tap that calls the hoverboard.
+    /// </summary>
+    private void Swipe(PageMainGame page, float dx, float dy)
     {
         float w = Screen.width, h = Screen.height;
-        Vector2 start = new(w * 0.5f, h * 0.5f);
+        _swipeLeftSide = !_swipeLeftSide;
+        Vector2 start = new(w * (_swipeLeftSide ? 0.4f : 0.6f), h * 0.5f);
         Vector2 end = new(start.x + dx * w * 0.3f, start.y + dy * h * 0.2f);
         page.InputButtonDown(start);
         page.InputButtonStay(end);

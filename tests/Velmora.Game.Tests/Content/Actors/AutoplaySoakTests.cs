@@ -53,9 +53,12 @@ public sealed class AutoplaySoakTests
             if (i % 3600 == 0)
                 _output.WriteLine($"{i / 60}s status {now} runs {runs} score {Modules.scorePlayer:0} coins {Modules.totalCoin}");
         }
-        _output.WriteLine($"runs {runs}, coins collected {collected}, total {Modules.totalCoin}");
+        AutoplayBot bot = game.world.FindAll<AutoplayBot>(true)[0];
+        _output.WriteLine($"runs {runs}, coins collected {collected}, total {Modules.totalCoin}, boards {bot.boardsUsed}, head starts {bot.headStartsUsed}");
         Assert.True(runs >= 5, $"only {runs} runs started in ten minutes");
         Assert.Empty(errors);
+        // Boards ridden through the runs' obstacles and resets as well.
+        Assert.True(bot.boardsUsed > 0, "the bot never rode a board");
         Assert.InRange(Modules.totalCoin, coinsBefore, coinsBefore + collected + lastCoins);
     }
 }
