@@ -32,11 +32,24 @@ internal static class RunBenchmark
         double[] ms = new double[frames];
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long ticksPerMs = Stopwatch.Frequency / 1000;
+        // Frames wholly inside a run (play before and after) separate steady play from the run's start and end.
+        long playAllocated = 0;
+        int playFrames = 0, playFramesAllocating = 0;
         for (int i = 0; i < frames; i++)
         {
+            bool playBefore = Modules.statusGame == StatusGame.play;
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.RunFrame();
             ms[i] = (Stopwatch.GetTimestamp() - t0) / (double)ticksPerMs;
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+            if (playBefore && Modules.statusGame == StatusGame.play)
+            {
+                playFrames++;
+                playAllocated += bytes;
+                if (bytes > 0)
+                    playFramesAllocating++;
+            }
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(ms);
@@ -44,6 +57,7 @@ internal static class RunBenchmark
         Console.WriteLine($"run: {frames} frames after {warmup} warm-up, {bot?.runsStarted ?? 0} runs, {bot?.revives ?? 0} revives");
         Console.WriteLine($"cpu ms/frame: median {ms[frames / 2]:0.000}, p99 {ms[(int)(frames * 0.99)]:0.000}, max {ms[frames - 1]:0.000}");
         Console.WriteLine($"allocated: {allocated / (double)frames:0.0} bytes/frame ({allocated} bytes)");
+        Console.WriteLine($"in play: {playFrames} frames, {playAllocated / (double)Math.Max(1, playFrames):0.0} bytes/frame, {playFramesAllocating} frames allocating");
         return 0;
     }
 }
