@@ -95,6 +95,14 @@ public sealed class Animation : Behaviour, IAnimated
 
     public void AddClip(AnimationClip newClip) => AddClip(newClip, newClip.name);
 
+    /// <summary>Binds every clip to this player's bones and receivers now, so that no clip binds on its first play.</summary>
+    public void PrebindClips()
+    {
+        EnsureStates();
+        for (int i = 0; i < _states!.Count; i++)
+            _states[i].binding.Prebind(transform);
+    }
+
     public void RemoveClip(string clipName)
     {
         EnsureStates();

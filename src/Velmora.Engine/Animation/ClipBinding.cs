@@ -21,8 +21,23 @@ internal sealed class ClipBinding
 
     public ClipBinding(AnimationClip clip) => this.clip = clip;
 
-    public void Bind(Transform root, bool withEvents)
+    public void Bind(Transform root, bool withEvents) => Bind(root, withEvents, true);
+
+    /// <summary>
+    /// Binds ahead of the first play, when a player is set up. A clip with a missing bone or target is left unbound
+    /// so that its first play binds it again and reports what is missing then, as it would without this.
+    /// </summary>
+    public void Prebind(Transform root)
     {
+        if (_root == root && _clipVersion == clip.version && _componentCount == CountComponents(root))
+            return;
+        if (!Bind(root, true, false))
+            _root = null;
+    }
+
+    private bool Bind(Transform root, bool withEvents, bool warn)
+    {
+        bool complete = true;
         _root = root;
         _withEvents = withEvents;
         _clipVersion = clip.version;
@@ -33,7 +48,8 @@ internal sealed class ClipBinding
         {
             string path = bones[i].path;
             _bones[i] = path.Length == 0 ? root : root.Find(path);
-            if (_bones[i] == null)
+            complete &= _bones[i] != null;
+            if (_bones[i] == null && warn)
                 Log.Warning($"Clip '{clip.name}' on '{root.name}': no bone at '{path}'.");
         }
         IReadOnlyList<FloatTrack> floats = clip.floatTracks;
@@ -42,13 +58,15 @@ internal sealed class ClipBinding
         {
             Transform? target = floats[i].path.Length == 0 ? root : root.Find(floats[i].path);
             _floats[i] = target == null ? null : BindFloat(target.gameObject, floats[i].property);
-            if (_floats[i] == null)
+            complete &= _floats[i] != null;
+            if (_floats[i] == null && warn)
                 Log.Warning($"Clip '{clip.name}' on '{root.name}': nothing animates '{floats[i].path}:{floats[i].property}'.");
         }
         IReadOnlyList<AnimationEvent> events = clip.events;
         _events = new Action?[withEvents ? events.Count : 0];
         for (int i = 0; i < _events.Length; i++)
             _events[i] = MessageCalls.Bind(root.gameObject, events[i].functionName, events[i]);
+        return complete;
     }
 
     /// <summary>Binds on first use and again after the clip or the root's components changed.</summary>

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Reflection;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -226,5 +227,53 @@ public partial class HeroController
         panel.SetActive(true);
         Modules.PlayAudioClipFree(Modules.audioBrokenGlass, false);
         ResetCameraFollow();
+    }
+
+    // ---- set-up ------------------------------------------------------------------------------
+
+    private static FieldInfo[]? _clipFields;
+
+    /// <summary>
+    /// Gives every clip the runner may play its state and binding on the player now, while the runner is set up,
+    /// so that a clip's first play in a run does no lookups.
+    /// </summary>
+    private void PrepareClips()
+    {
+        Animation? player = aniHero;
+        if (player == null || player.isDestroyed)
+            return;
+        _clipFields ??= ClipFields();
+        for (int i = 0; i < _clipFields.Length; i++)
+        {
+            object? value = _clipFields[i].GetValue(this);
+            if (value is AnimationClip clip)
+                AddClipOnce(player, clip);
+            else if (value is List<AnimationClip> list)
+            {
+                for (int k = 0; k < list.Count; k++)
+                    AddClipOnce(player, list[k]);
+            }
+        }
+        player.PrebindClips();
+    }
+
+    private static void AddClipOnce(Animation player, AnimationClip? clip)
+    {
+        if (clip == null)
+            return;
+        AnimationState? state = player[clip.name];
+        if (state == null || state.clip != clip)
+            player.AddClip(clip, clip.name);
+    }
+
+    private static FieldInfo[] ClipFields()
+    {
+        List<FieldInfo> found = [];
+        foreach (FieldInfo f in typeof(HeroController).GetFields(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (f.FieldType == typeof(AnimationClip) || f.FieldType == typeof(List<AnimationClip>))
+                found.Add(f);
+        }
+        return found.ToArray();
     }
 }

@@ -88,7 +88,11 @@ public partial class HeroController : Behaviour
     }
 
     // The collider's standing size is read here: the scene sets myCollider after the component is added.
-    protected override void Start() => ReadColliderOrigin();
+    protected override void Start()
+    {
+        ReadColliderOrigin();
+        PrepareClips();
+    }
 
     protected override void Update()
     {

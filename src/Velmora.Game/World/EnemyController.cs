@@ -56,6 +56,39 @@ public sealed class EnemyController : Behaviour
         if (aniEnemy == null)
             aniEnemy = GetComponent<Animation>();
         _parts = GetComponentsInChildren<MeshRenderer>(true);
+        ReserveSteps();
+        PrepareClips();
+    }
+
+    // A copied chaser starts with empty queues; sized now, they never grow in a run.
+    private void ReserveSteps()
+    {
+        stepHero.EnsureCapacity(timeDelayFollow + 1);
+        aniHero.EnsureCapacity(timeDelayFollow + 1);
+    }
+
+    // Every clip gets its state and binding while the chaser is set up, not on its first play in a run.
+    private void PrepareClips()
+    {
+        Animation? player = aniEnemy;
+        if (player == null)
+            return;
+        AddClipOnce(player, aniRun);
+        AddClipOnce(player, aniJump);
+        AddClipOnce(player, aniFall);
+        AddClipOnce(player, aniStan);
+        AddClipOnce(player, aniAttack);
+        AddClipOnce(player, aniIdleStart);
+        player.PrebindClips();
+    }
+
+    private static void AddClipOnce(Animation player, AnimationClip? clip)
+    {
+        if (clip == null)
+            return;
+        AnimationState? state = player[clip.name];
+        if (state == null || state.clip != clip)
+            player.AddClip(clip, clip.name);
     }
 
     // ---- restart and placing -----------------------------------------------------------------
@@ -66,6 +99,7 @@ public sealed class EnemyController : Behaviour
         overGame = false;
         stepHero.Clear();
         aniHero.Clear();
+        ReserveSteps();
         mesMoveNearFar = false;
         // The distance it is placed at is already acted on; no siren for a move that does not happen.
         oldDistanceEnemy = Modules.distanceEnemy;
