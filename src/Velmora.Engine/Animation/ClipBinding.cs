@@ -43,7 +43,9 @@ internal sealed class ClipBinding
         _clipVersion = clip.version;
         _componentCount = CountComponents(root);
         IReadOnlyList<BoneTrack> bones = clip.bones;
-        _bones = new Transform?[bones.Count];
+        // Every slot is written below, so arrays of the right length are kept (empty ones are never allocated).
+        if (_bones.Length != bones.Count)
+            _bones = new Transform?[bones.Count];
         for (int i = 0; i < bones.Count; i++)
         {
             string path = bones[i].path;
@@ -53,7 +55,8 @@ internal sealed class ClipBinding
                 Log.Warning($"Clip '{clip.name}' on '{root.name}': no bone at '{path}'.");
         }
         IReadOnlyList<FloatTrack> floats = clip.floatTracks;
-        _floats = new Action<float>?[floats.Count];
+        if (_floats.Length != floats.Count)
+            _floats = new Action<float>?[floats.Count];
         for (int i = 0; i < floats.Count; i++)
         {
             Transform? target = floats[i].path.Length == 0 ? root : root.Find(floats[i].path);
@@ -63,7 +66,9 @@ internal sealed class ClipBinding
                 Log.Warning($"Clip '{clip.name}' on '{root.name}': nothing animates '{floats[i].path}:{floats[i].property}'.");
         }
         IReadOnlyList<AnimationEvent> events = clip.events;
-        _events = new Action?[withEvents ? events.Count : 0];
+        int eventCount = withEvents ? events.Count : 0;
+        if (_events.Length != eventCount)
+            _events = new Action?[eventCount];
         for (int i = 0; i < _events.Length; i++)
             _events[i] = MessageCalls.Bind(root.gameObject, events[i].functionName, events[i]);
         return complete;

@@ -153,19 +153,7 @@ public partial class HeroController
     private void PlaySparks(bool left)
     {
         GameObject? board = skisNow ?? mySkis;
-        if (board != null)
-            SceneCalls.Call(FindSparks(board), "PlayParticle", left);
-    }
-
-    private static Behaviour? FindSparks(GameObject board)
-    {
-        Behaviour[] all = board.GetComponentsInChildren<Behaviour>(true);
-        for (int i = 0; i < all.Length; i++)
-        {
-            if (all[i].GetType().Name == "PlaySparksSkis")
-                return all[i];
-        }
-        return null;
+        board?.GetComponentInChildren<PlaySparksSkis>(true)?.PlayParticle(left);
     }
 
     protected override void OnCollisionExit(Collision collision)
