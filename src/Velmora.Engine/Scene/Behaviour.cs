@@ -1,7 +1,6 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
-using System.Reflection;
 
 namespace Velmora.Engine;
 
@@ -19,7 +18,7 @@ public abstract class Behaviour : Component
     internal int fixedSlot = -1;
     internal int lateSlot = -1;
     internal bool startQueued;
-    private Dictionary<string, Action?>? _namedCalls;
+    private HashSet<string>? _missingCalls;
 
     protected virtual void Start() { }
 
@@ -86,7 +85,7 @@ public abstract class Behaviour : Component
     /// <summary>Calls the named parameterless method after <paramref name="delay"/> seconds of game time.</summary>
     public void Invoke(string methodName, float delay)
     {
-        Action? a = ResolveCall(methodName);
+        Action<Behaviour>? a = ResolveCall(methodName);
         if (a != null)
             world.scheduler.Add(this, methodName, a, delay, -1f);
     }
@@ -94,7 +93,7 @@ public abstract class Behaviour : Component
     /// <summary>Calls the named method after <paramref name="delay"/>, then every <paramref name="repeatRate"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float repeatRate)
     {
-        Action? a = ResolveCall(methodName);
+        Action<Behaviour>? a = ResolveCall(methodName);
         if (a != null)
             world.scheduler.Add(this, methodName, a, delay, repeatRate <= 0f ? 0.0001f : repeatRate);
     }
@@ -107,22 +106,17 @@ public abstract class Behaviour : Component
 
     public bool IsInvoking() => world.scheduler.IsPending(this, null);
 
-    private Action? ResolveCall(string methodName)
+    private Action<Behaviour>? ResolveCall(string methodName)
     {
-        _namedCalls ??= new Dictionary<string, Action?>(StringComparer.Ordinal);
-        if (_namedCalls.TryGetValue(methodName, out Action? cached))
-            return cached;
-        Action? action = null;
-        for (Type? t = GetType(); t != null && action == null; t = t.BaseType)
+        Action<Behaviour>? call = TimedCalls.Find(GetType(), methodName);
+        if (call == null)
         {
-            MethodInfo? m = t.GetMethod(methodName, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m != null && m.ReturnType == typeof(void))
-                action = (Action)Delegate.CreateDelegate(typeof(Action), this, m);
+            // Said once per behaviour and name, however often the call is made.
+            _missingCalls ??= new HashSet<string>(StringComparer.Ordinal);
+            if (_missingCalls.Add(methodName))
+                Log.Warning($"{GetType().Name}: no parameterless method named '{methodName}' to call.");
         }
-        if (action == null)
-            Log.Warning($"{GetType().Name}: no parameterless method named '{methodName}' to call.");
-        _namedCalls[methodName] = action;
-        return action;
+        return call;
     }
 
     // ---- coroutines -------------------------------------------------------------------------

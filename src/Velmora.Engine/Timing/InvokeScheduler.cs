@@ -12,7 +12,7 @@ internal sealed class InvokeScheduler
     {
         public Behaviour owner;
         public string name;
-        public Action action;
+        public Action<Behaviour> action;
         public float due;
         public float rate;
         public long seq;
@@ -23,7 +23,7 @@ internal sealed class InvokeScheduler
 
     public int count => _entries.Count;
 
-    public void Add(Behaviour owner, string name, Action action, float delay, float rate)
+    public void Add(Behaviour owner, string name, Action<Behaviour> action, float delay, float rate)
     {
         float now = World.Current?.clock.time ?? 0f;
         Insert(new Entry { owner = owner, name = name, action = action, due = now + (delay < 0f ? 0f : delay), rate = rate, seq = _nextSeq++ });
@@ -94,7 +94,7 @@ internal sealed class InvokeScheduler
                 continue;
             try
             {
-                e.action();
+                e.action(e.owner);
             }
             catch (Exception ex)
             {
