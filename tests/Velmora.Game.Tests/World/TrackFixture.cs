@@ -23,8 +23,8 @@ internal sealed class TrackFixture : IDisposable
         Modules.poolTerrains = poolObject;
         var holder = new GameObject("Templates");
         holder.SetActive(false);
-        foreach (string spec in templates)
-            pool.listTypeTerrain.Add(Template(spec, holder.transform));
+        foreach (string line in templates)
+            pool.listTypeTerrain.Add(Template(line, holder.transform));
         foreach (string[] codes in scenes)
             pool.listSceneTerrain.Add(new ListCodeTerrain([.. codes]));
         pool.CallStart();
@@ -43,15 +43,15 @@ internal sealed class TrackFixture : IDisposable
         return t;
     }
 
-    private static GameObject Template(string spec, Transform parent)
+    private static GameObject Template(string line, Transform parent)
     {
-        string[] parts = spec.TrimEnd('!').Split(':');
+        string[] parts = line.TrimEnd('!').Split(':');
         var go = new GameObject("Segment" + parts[0]);
         go.transform.SetParent(parent, false);
         TerrainInformation info = go.AddComponent<TerrainInformation>();
         info.codeTerrain = parts[0];
         info.lengthTerrain = float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
-        info.supportMenu = !spec.EndsWith('!');
+        info.supportMenu = !line.EndsWith('!');
         if (parts.Length > 2)
         {
             string[] alt = parts[2].Split('@');
