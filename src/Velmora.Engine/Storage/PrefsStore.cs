@@ -1,9 +1,11 @@
 using System;
+using System.Buffers;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
 using System.Text;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace Velmora.Engine;
 
@@ -21,6 +23,12 @@ public sealed class PrefsStore
     private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
     private bool _dirty;
     private bool _saveErrorLogged;
+
+    // Saves happen during play (a key picked up is stored at once): the text buffer and writer are reused.
+    private readonly ArrayBufferWriter<byte> _json = new(16 * 1024);
+    private Utf8JsonWriter? _writer;
+    private string? _tmpPath;
+    private bool _folderMade;
 
     /// <summary>The file behind the store; null keeps everything in memory.</summary>
     public string? path { get; }
@@ -113,17 +121,21 @@ public sealed class PrefsStore
     {
         if (path == null || !_dirty)
             return true;
-        string tmp = path + ".tmp";
+        string tmp = _tmpPath ??= path + ".tmp";
         try
         {
-            string? dir = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(dir))
-                Directory.CreateDirectory(dir);
-            byte[] json = Serialize();
-            using (FileStream fs = new(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (!_folderMade)
             {
-                fs.Write(json, 0, json.Length);
-                fs.Flush(true);
+                string? dir = Path.GetDirectoryName(path);
+                if (!string.IsNullOrEmpty(dir))
+                    Directory.CreateDirectory(dir);
+                _folderMade = true;
+            }
+            WriteJson();
+            using (SafeFileHandle file = File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                RandomAccess.Write(file, _json.WrittenSpan, 0);
+                RandomAccess.FlushToDisk(file);
             }
             File.Move(tmp, path, overwrite: true);
             _dirty = false;
@@ -132,6 +144,7 @@ public sealed class PrefsStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Security.SecurityException)
         {
+            _folderMade = false;
             if (!_saveErrorLogged)
             {
                 _saveErrorLogged = true;
@@ -152,29 +165,37 @@ public sealed class PrefsStore
     /// <summary>The JSON text <see cref="Save"/> writes.</summary>
     public byte[] Serialize()
     {
-        using MemoryStream ms = new();
-        using (Utf8JsonWriter w = new(ms, new JsonWriterOptions { Indented = true }))
+        WriteJson();
+        return _json.WrittenSpan.ToArray();
+    }
+
+    private void WriteJson()
+    {
+        _json.ResetWrittenCount();
+        if (_writer == null)
+            _writer = new Utf8JsonWriter(_json, new JsonWriterOptions { Indented = true });
+        else
+            _writer.Reset(_json);
+        Utf8JsonWriter w = _writer;
+        w.WriteStartObject();
+        foreach (KeyValuePair<string, object> kv in _values)
         {
-            w.WriteStartObject();
-            foreach (KeyValuePair<string, object> kv in _values)
+            w.WritePropertyName(kv.Key);
+            switch (kv.Value)
             {
-                w.WritePropertyName(kv.Key);
-                switch (kv.Value)
-                {
-                    case string s:
-                        w.WriteStringValue(s);
-                        break;
-                    case int i:
-                        w.WriteNumberValue(i);
-                        break;
-                    case float f:
-                        w.WriteRawValue(FloatText(f));
-                        break;
-                }
+                case string s:
+                    w.WriteStringValue(s);
+                    break;
+                case int i:
+                    w.WriteNumberValue(i);
+                    break;
+                case float f:
+                    w.WriteRawValue(FloatText(f));
+                    break;
             }
-            w.WriteEndObject();
         }
-        return ms.ToArray();
+        w.WriteEndObject();
+        w.Flush();
     }
 
     // A float always keeps a fraction or exponent so it reads back as a float, not an int.
