@@ -17,7 +17,16 @@ internal static class RunBenchmark
 {
     public static int Run(string[] args)
     {
-        int frames = args.Length > 0 && int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0 ? n : 36_000;
+        int frames = 36_000;
+        // "play" or "all": report what allocated, by callback, in frames that start in play or in every frame.
+        string? probe = null;
+        foreach (string a in args)
+        {
+            if (int.TryParse(a, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0)
+                frames = n;
+            else if (a is "play" or "all")
+                probe = a;
+        }
         const int warmup = 1_200;
         Modules.ResetToDefaults();
         using HeadlessHost host = new(1f / 60f, 4242);
@@ -35,14 +44,22 @@ internal static class RunBenchmark
         // Frames wholly inside a run (play before and after) separate steady play from the run's start and end.
         long playAllocated = 0;
         int playFrames = 0, playFramesAllocating = 0;
+        // Bytes by the game state the frame started in, to show where the rest goes.
+        long[] byStatus = new long[16];
+        int[] framesByStatus = new int[16];
         for (int i = 0; i < frames; i++)
         {
-            bool playBefore = Modules.statusGame == StatusGame.play;
+            StatusGame statusBefore = Modules.statusGame;
+            bool playBefore = statusBefore == StatusGame.play;
+            AllocationProbe.enabled = probe == "all" || (probe == "play" && playBefore);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.RunFrame();
             ms[i] = (Stopwatch.GetTimestamp() - t0) / (double)ticksPerMs;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+            int si = Math.Clamp((int)statusBefore, 0, 15);
+            byStatus[si] += bytes;
+            framesByStatus[si]++;
             if (playBefore && Modules.statusGame == StatusGame.play)
             {
                 playFrames++;
@@ -58,6 +75,18 @@ internal static class RunBenchmark
         Console.WriteLine($"cpu ms/frame: median {ms[frames / 2]:0.000}, p99 {ms[(int)(frames * 0.99)]:0.000}, max {ms[frames - 1]:0.000}");
         Console.WriteLine($"allocated: {allocated / (double)frames:0.0} bytes/frame ({allocated} bytes)");
         Console.WriteLine($"in play: {playFrames} frames, {playAllocated / (double)Math.Max(1, playFrames):0.0} bytes/frame, {playFramesAllocating} frames allocating");
+        for (int i = 0; i < byStatus.Length; i++)
+        {
+            if (framesByStatus[i] > 0)
+                Console.WriteLine($"  from {(StatusGame)i}: {framesByStatus[i]} frames, {byStatus[i]} bytes");
+        }
+        if (probe != null)
+        {
+            AllocationProbe.enabled = false;
+            Console.WriteLine($"allocating callbacks ({probe} frames):");
+            foreach ((string owner, string what, long bytes, int calls) in AllocationProbe.Report())
+                Console.WriteLine($"  {bytes,10} B {calls,6}×  {owner}.{what}");
+        }
         return 0;
     }
 }

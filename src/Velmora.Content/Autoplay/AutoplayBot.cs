@@ -84,6 +84,7 @@ public sealed class AutoplayBot : Behaviour
         {
             if (status == StatusGame.start)
             {
+                runsStarted++;
                 _triedHeadStart = false;
                 _triedBoard = false;
             }
@@ -96,10 +97,7 @@ public sealed class AutoplayBot : Behaviour
         {
             case StatusGame.menu:
                 if (_wait <= 0f && IsShown(Modules.containMainGame) && Press(FindButton(Modules.containMainGame, "ButtonTapToPlay")))
-                {
-                    runsStarted++;
                     _wait = 3f;
-                }
                 break;
             case StatusGame.play:
                 Drive();

@@ -93,6 +93,32 @@ public sealed class ItemContent
             ChaserWiring.Apply(page.enemyLeft, Modules.listHeroUse.Count > 0 ? Modules.listHeroUse[0] : null, tuning);
         BonusPanels.Build(page, tuning.rewardSeconds);
         Publish(page);
+        PrewarmPools(world, page);
+    }
+
+    // Worn models, bars and shadows come and go during runs; their first copies are made here, behind the loading bar.
+    private static void PrewarmPools(World world, PageMainGame page)
+    {
+        TemplatePool pool = world.pool;
+        foreach (GameObject? worn in new[] { page.itemShoeLeft, page.itemShoeRight, page.itemMagnet, page.itemRocket, page.itemCable })
+        {
+            if (worn != null)
+                pool.Prewarm(worn, 1);
+        }
+        // Six timed power-ups can run at once, alternating between the two columns.
+        if (page.panelShowEatItemsLeft != null)
+            pool.Prewarm(page.panelShowEatItemsLeft, 3);
+        if (page.panelShowEatItemsRight != null)
+            pool.Prewarm(page.panelShowEatItemsRight, 3);
+        // The menu runner and the running one each wear a board.
+        if (Modules.listSkisUse.Count > 0 && Modules.listSkisUse[0] != null)
+            pool.Prewarm(Modules.listSkisUse[0], 2);
+        for (int i = 0; i < Modules.listHeroUse.Count; i++)
+        {
+            GameObject? shadow = Modules.listHeroUse[i]?.GetComponent<ShadowFixed>()?.fakeShadow;
+            if (shadow != null)
+                pool.Prewarm(shadow, 2);
+        }
     }
 
     // The page published its objects when the scene was switched on, before these were added.

@@ -48,6 +48,7 @@ internal sealed class AnimatedList
             IAnimated? a = _items[i];
             if (a == null)
                 continue;
+            long probe = AllocationProbe.Begin();
             try
             {
                 a.Evaluate(dt, unscaledDt);
@@ -56,6 +57,7 @@ internal sealed class AnimatedList
             {
                 Log.Error($"{a} failed to animate: {ex}");
             }
+            AllocationProbe.End(probe, a.GetType(), "animate");
         }
         Compact();
     }

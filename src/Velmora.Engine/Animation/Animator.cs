@@ -75,6 +75,12 @@ public sealed class Animator : Behaviour, IAnimated
         _current = currentName != null ? c.StateIndex(currentName) : -1;
         if (_current < 0 && c.states.Count > 0)
             Enter(DefaultIndex(c), 0f);
+        // Every state's clip is bound now, so entering a state for the first time during play allocates nothing.
+        for (int i = 0; i < c.states.Count; i++)
+        {
+            if (c.states[i].clip is AnimationClip clip)
+                Binding(i, clip);
+        }
         return c.states.Count > 0;
     }
 

@@ -55,8 +55,22 @@ public sealed class ParticleSystem : Component, IAnimated
 
     protected override void Awake()
     {
-        _random = new GameRandom(randomSeed != 0 ? randomSeed : world.random.Range(1, int.MaxValue));
+        int seed = randomSeed != 0 ? randomSeed : world.random.Range(1, int.MaxValue);
+        if (_random == null)
+            _random = new GameRandom(seed);
+        else
+            _random.Seed(seed);
         EnsureCapacity();
+    }
+
+    // A copy gets its buffers when it is made, so a pooled copy first switched on during play allocates nothing.
+    protected internal override void CopyTo(Component copy, CloneMap map)
+    {
+        base.CopyTo(copy, map);
+        ParticleSystem ps = (ParticleSystem)copy;
+        ps._random = new GameRandom(1);
+        ps.EnsureCapacity();
+        ps.ResetBursts();
     }
 
     protected override void OnEnable()

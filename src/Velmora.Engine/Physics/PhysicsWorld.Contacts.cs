@@ -160,6 +160,7 @@ public sealed partial class PhysicsWorld
     {
         GameObject go = receiver.gameObject;
         Rigidbody? rb = receiver.body;
+        long probe = AllocationProbe.Begin();
         try
         {
             if (enter)
@@ -178,6 +179,7 @@ public sealed partial class PhysicsWorld
         {
             Log.Error($"Trigger {(enter ? "enter" : "exit")} on '{go.name}' failed: {ex}");
         }
+        AllocationProbe.End(probe, typeof(Collider), go.name);
     }
 
     private void SendCollision(Collider receiver, Collider other, bool enter, Vector3 point, Vector3 normal, float separation, Vector3 relVelocity)
@@ -188,6 +190,7 @@ public sealed partial class PhysicsWorld
         c.Set(other, relVelocity);
         if (enter)
             c.SetContact(new ContactPoint(point, normal, receiver, other, separation));
+        long probe = AllocationProbe.Begin();
         try
         {
             if (enter)
@@ -206,5 +209,6 @@ public sealed partial class PhysicsWorld
         {
             Log.Error($"Contact {(enter ? "start" : "end")} on '{go.name}' failed: {ex}");
         }
+        AllocationProbe.End(probe, typeof(Collision), go.name);
     }
 }

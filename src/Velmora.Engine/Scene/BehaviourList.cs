@@ -18,6 +18,8 @@ internal sealed class BehaviourList
 
     public BehaviourList(Kind kind) => _kind = kind;
 
+    private string KindName => _kind == Kind.Update ? "Update" : _kind == Kind.Fixed ? "FixedUpdate" : "LateUpdate";
+
     private ref int Slot(Behaviour b)
     {
         switch (_kind)
@@ -70,6 +72,7 @@ internal sealed class BehaviourList
             Behaviour? b = _items[i];
             if (b == null || !b.started)
                 continue;
+            long probe = AllocationProbe.Begin();
             try
             {
                 call(b);
@@ -78,6 +81,7 @@ internal sealed class BehaviourList
             {
                 Log.Error($"{b.GetType().Name} on '{b.name}' failed: {ex}");
             }
+            AllocationProbe.End(probe, b.GetType(), KindName);
         }
     }
 

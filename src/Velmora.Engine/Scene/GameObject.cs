@@ -40,6 +40,12 @@ public sealed class GameObject
         world.AddRoot(this);
     }
 
+    /// <summary>The template a pooled copy was made from (see <see cref="TemplatePool"/>).</summary>
+    internal GameObject? poolTemplate;
+
+    /// <summary>Waiting in its pool for the next spawn.</summary>
+    internal bool pooledIdle;
+
     public bool activeSelf => _activeSelf;
 
     public bool activeInHierarchy => _activeInHierarchy;
@@ -292,6 +298,13 @@ public sealed class GameObject
         GameObject copy = Cloner.Clone(component.gameObject, parent, false, default, default);
         return (T)Cloner.FindCounterpart(component, copy)!;
     }
+
+    /// <summary>A copy of the template from the world's <see cref="TemplatePool"/>: a reused one when one is idle.</summary>
+    public static GameObject Spawn(GameObject template, Transform? parent = null) =>
+        (World.Current ?? template.world).pool.Spawn(template, parent);
+
+    /// <summary>Returns a spawned copy to its pool (now or after <paramref name="delay"/> s); destroys anything else.</summary>
+    public static void Release(GameObject? copy, float delay = 0f) => copy?.world.pool.Release(copy, delay);
 
     /// <summary>Destroys at the end of the current frame (or after <paramref name="delay"/> seconds of game time).</summary>
     public static void Destroy(GameObject? obj, float delay = 0f)

@@ -27,6 +27,9 @@ public sealed partial class World : IDisposable
     internal readonly InvokeScheduler scheduler = new();
     internal readonly CoroutineRunner coroutines = new();
 
+    /// <summary>Reusable copies of templates for objects that come and go during play.</summary>
+    public readonly TemplatePool pool;
+
     private readonly List<GameObject> _roots = new(256);
     private readonly BehaviourList _updates = new(BehaviourList.Kind.Update);
     private readonly BehaviourList _fixedUpdates = new(BehaviourList.Kind.Fixed);
@@ -48,6 +51,7 @@ public sealed partial class World : IDisposable
     public World(int seed = 12345)
     {
         random = new GameRandom(seed);
+        pool = new TemplatePool(this);
         _current = this;
         InitPhysics();
         InitAnimation();
@@ -78,8 +82,12 @@ public sealed partial class World : IDisposable
         try
         {
             clock.BeginFrame(realDelta);
+            long probe = AllocationProbe.Begin();
             InputPhase();
+            AllocationProbe.End(probe, null, "input");
+            probe = AllocationProbe.Begin();
             RunPendingStarts();
+            AllocationProbe.End(probe, null, "starts");
 
             int steps = 0;
             float dt = clock.fixedDeltaTime;
@@ -94,8 +102,12 @@ public sealed partial class World : IDisposable
                 clock.inFixedStep = true;
                 clock.AdvanceFixed();
                 _fixedUpdates.Run(static b => b.InvokeFixedUpdate());
+                probe = AllocationProbe.Begin();
                 PhysicsPhase(dt);
+                AllocationProbe.End(probe, null, "physics");
+                probe = AllocationProbe.Begin();
                 FixedStepPhase(dt);
+                AllocationProbe.End(probe, null, "fixed step");
                 clock.inFixedStep = false;
                 RunPendingStarts();
             }
@@ -105,16 +117,28 @@ public sealed partial class World : IDisposable
             _updates.Run(static b => b.InvokeUpdate());
             scheduler.RunDue(clock.time);
             coroutines.RunFrame(clock);
+            probe = AllocationProbe.Begin();
             TweenPhase(clock.deltaTime, clock.unscaledDeltaTime);
+            AllocationProbe.End(probe, null, "tweens");
+            probe = AllocationProbe.Begin();
             AnimationPhase(clock.deltaTime, clock.unscaledDeltaTime);
+            AllocationProbe.End(probe, null, "animation");
             _lateUpdates.Run(static b => b.InvokeLateUpdate());
+            probe = AllocationProbe.Begin();
             UIPhase(clock.unscaledDeltaTime);
+            AllocationProbe.End(probe, null, "ui");
+            probe = AllocationProbe.Begin();
             FlushDestroys();
+            AllocationProbe.End(probe, null, "destroys");
             _updates.Compact();
             _fixedUpdates.Compact();
             _lateUpdates.Compact();
             if (_sceneToLoad != null)
+            {
+                probe = AllocationProbe.Begin();
                 SwitchScene();
+                AllocationProbe.End(probe, null, "scene switch");
+            }
             clock.EndFrame();
         }
         finally
@@ -163,6 +187,7 @@ public sealed partial class World : IDisposable
             b.startQueued = false;
             if (!b.started && b.isActiveAndEnabled)
             {
+                long probe = AllocationProbe.Begin();
                 try
                 {
                     b.InvokeStart();
@@ -171,6 +196,7 @@ public sealed partial class World : IDisposable
                 {
                     Log.Error($"{b.GetType().Name}.Start on '{b.name}' failed: {ex}");
                 }
+                AllocationProbe.End(probe, b.GetType(), "Start");
             }
         }
         _pendingStart.Clear();
@@ -221,6 +247,7 @@ public sealed partial class World : IDisposable
 
     private void FlushDestroys()
     {
+        pool.ReleaseDue(clock.time);
         for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
         {
             if (_delayedDestroy[i].due <= clock.time)
@@ -352,6 +379,7 @@ public sealed partial class World : IDisposable
             if (i < _roots.Count && !_roots[i].keepOnLoad)
                 _roots[i].DestroyNow();
         }
+        pool.Clear();
         activeSceneName = next;
         if (_sceneBuilders.TryGetValue(next, out Action? build))
         {

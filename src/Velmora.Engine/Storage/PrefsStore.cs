@@ -20,7 +20,7 @@ public sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
 
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PrefValue> _values = new(StringComparer.Ordinal);
     private bool _dirty;
     private bool _saveErrorLogged;
 
@@ -55,23 +55,23 @@ public sealed class PrefsStore
     public int count => _values.Count;
 
     public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out object? v) && v is string s ? s : defaultValue;
+        _values.TryGetValue(key, out PrefValue v) && v.kind == PrefValue.Kind.Text ? v.s! : defaultValue;
 
-    public void SetString(string key, string value) => Put(key, value ?? "");
+    public void SetString(string key, string value) => Put(key, PrefValue.Text(value ?? ""));
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out object? v) && v is int i ? i : defaultValue;
+        _values.TryGetValue(key, out PrefValue v) && v.kind == PrefValue.Kind.Int ? v.i : defaultValue;
 
-    public void SetInt(string key, int value) => Put(key, value);
+    public void SetInt(string key, int value) => Put(key, PrefValue.Int(value));
 
     public float GetFloat(string key, float defaultValue = 0f)
     {
-        if (!_values.TryGetValue(key, out object? v))
+        if (!_values.TryGetValue(key, out PrefValue v))
             return defaultValue;
-        return v switch
+        return v.kind switch
         {
-            float f => f,
-            int i => i,
+            PrefValue.Kind.Float => v.f,
+            PrefValue.Kind.Int => v.i,
             _ => defaultValue,
         };
     }
@@ -84,7 +84,7 @@ public sealed class PrefsStore
             Log.Warning($"Preferences: '{key}' not stored, {value} cannot be saved.");
             return;
         }
-        Put(key, value);
+        Put(key, PrefValue.Float(value));
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
@@ -102,10 +102,10 @@ public sealed class PrefsStore
         _values.Clear();
     }
 
-    private void Put(string key, object value)
+    private void Put(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_values.TryGetValue(key, out object? old) && old.Equals(value))
+        if (_values.TryGetValue(key, out PrefValue old) && old.Same(value))
             return;
         _values[key] = value;
         _dirty = true;
@@ -178,19 +178,21 @@ public sealed class PrefsStore
             _writer.Reset(_json);
         Utf8JsonWriter w = _writer;
         w.WriteStartObject();
-        foreach (KeyValuePair<string, object> kv in _values)
+        Span<byte> number = stackalloc byte[48];
+        foreach (KeyValuePair<string, PrefValue> kv in _values)
         {
             w.WritePropertyName(kv.Key);
-            switch (kv.Value)
+            PrefValue v = kv.Value;
+            switch (v.kind)
             {
-                case string s:
-                    w.WriteStringValue(s);
+                case PrefValue.Kind.Text:
+                    w.WriteStringValue(v.s);
                     break;
-                case int i:
-                    w.WriteNumberValue(i);
+                case PrefValue.Kind.Int:
+                    w.WriteNumberValue(v.i);
                     break;
-                case float f:
-                    w.WriteRawValue(FloatText(f));
+                case PrefValue.Kind.Float:
+                    w.WriteRawValue(FloatText(v.f, number), skipInputValidation: true);
                     break;
             }
         }
@@ -199,10 +201,15 @@ public sealed class PrefsStore
     }
 
     // A float always keeps a fraction or exponent so it reads back as a float, not an int.
-    private static string FloatText(float f)
+    private static ReadOnlySpan<byte> FloatText(float f, Span<byte> buffer)
     {
-        string s = f.ToString("R", CultureInfo.InvariantCulture);
-        return s.IndexOfAny(['.', 'E', 'e']) >= 0 ? s : s + ".0";
+        f.TryFormat(buffer, out int n, "R", CultureInfo.InvariantCulture);
+        if (buffer[..n].IndexOfAny((byte)'.', (byte)'E', (byte)'e') < 0)
+        {
+            buffer[n++] = (byte)'.';
+            buffer[n++] = (byte)'0';
+        }
+        return buffer[..n];
     }
 
     private void Load()
@@ -230,7 +237,7 @@ public sealed class PrefsStore
     }
 
     /// <summary>Fills <paramref name="into"/> from a JSON text; returns the problem, or null when it is valid.</summary>
-    internal static string? Parse(byte[] data, Dictionary<string, object> into)
+    internal static string? Parse(byte[] data, Dictionary<string, PrefValue> into)
     {
         JsonDocument doc;
         try
@@ -252,7 +259,7 @@ public sealed class PrefsStore
                 switch (v.ValueKind)
                 {
                     case JsonValueKind.String:
-                        into[p.Name] = v.GetString()!;
+                        into[p.Name] = PrefValue.Text(v.GetString()!);
                         break;
                     case JsonValueKind.Number:
                         string raw = v.GetRawText();
@@ -260,11 +267,11 @@ public sealed class PrefsStore
                         {
                             if (!v.TryGetInt32(out int i))
                                 return $"'{p.Name}' is {raw}, outside the 32-bit integer range";
-                            into[p.Name] = i;
+                            into[p.Name] = PrefValue.Int(i);
                         }
                         else if (float.TryParse(raw, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) && float.IsFinite(f))
                         {
-                            into[p.Name] = f;
+                            into[p.Name] = PrefValue.Float(f);
                         }
                         else
                         {

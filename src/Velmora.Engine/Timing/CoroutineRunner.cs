@@ -79,6 +79,7 @@ internal sealed class CoroutineRunner
         c.until = null;
         c.resumeAt = float.NegativeInfinity;
         bool more;
+        long probe = AllocationProbe.Begin();
         try
         {
             more = c.routine.MoveNext();
@@ -88,6 +89,7 @@ internal sealed class CoroutineRunner
             Log.Error($"Coroutine of {c.owner.GetType().Name} failed: {ex}");
             more = false;
         }
+        AllocationProbe.End(probe, c.routine.GetType(), "coroutine");
         if (!more)
         {
             c.finished = true;

@@ -92,6 +92,7 @@ internal sealed class InvokeScheduler
             }
             if (e.owner.destroyed)
                 continue;
+            long probe = AllocationProbe.Begin();
             try
             {
                 e.action(e.owner);
@@ -100,6 +101,7 @@ internal sealed class InvokeScheduler
             {
                 Log.Error($"Timed call {e.owner.GetType().Name}.{e.name} failed: {ex}");
             }
+            AllocationProbe.End(probe, e.owner.GetType(), e.name);
         }
     }
 

@@ -44,6 +44,16 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Stretches to fill the parent with no margins.</summary>
+    /// <summary>Takes anchors, pivot, position and size from <paramref name="src"/>.</summary>
+    public void CopyLayout(RectTransform src)
+    {
+        anchorMin = src.anchorMin;
+        anchorMax = src.anchorMax;
+        pivot = src.pivot;
+        anchoredPosition = src.anchoredPosition;
+        sizeDelta = src.sizeDelta;
+    }
+
     public void StretchToParent()
     {
         anchorMin = Vector2.zero;

@@ -40,7 +40,7 @@ public static partial class Modules
         GameObject? bone = FindChildByName(holder, entry.nameBoneAdd);
         if (bone == null)
             return null;
-        GameObject copy = GameObject.Instantiate(itemAdd, bone.transform);
+        GameObject copy = GameObject.Spawn(itemAdd, bone.transform);
         copy.name = nameItem;
         copy.transform.localPosition = entry.localPoint;
         copy.transform.localEulerAngles = entry.localAngle;
@@ -49,12 +49,12 @@ public static partial class Modules
         return copy;
     }
 
-    /// <summary>Destroys the worn model named <paramref name="nameItem"/>, if any.</summary>
+    /// <summary>Takes off the worn model named <paramref name="nameItem"/>, if any (it goes back to its pool).</summary>
     public static void RemoveModelUseItem(GameObject? holder, string nameItem)
     {
         GameObject? item = FindChildByName(holder, nameItem);
         if (item != null)
-            GameObject.Destroy(item);
+            GameObject.Release(item);
     }
 
     /// <summary>Hides the worn model named <paramref name="nameItem"/> and returns it (empty when missing).</summary>
@@ -94,13 +94,13 @@ public static partial class Modules
     {
         if (panelEffectAddPoint == null)
             return null;
-        GameObject copy = GameObject.Instantiate(panelEffectAddPoint, parent);
+        GameObject copy = GameObject.Spawn(panelEffectAddPoint, parent);
         copy.SetActive(true);
         copy.transform.position = location;
         Text? label = FindChildByName(copy, "TextXPoint")?.GetComponent<Text>();
         if (label != null)
             label.text = "+" + pointAdd.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        GameObject.Destroy(copy, timeDestroy);
+        GameObject.Release(copy, timeDestroy);
         return copy;
     }
 

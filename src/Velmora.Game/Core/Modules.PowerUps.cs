@@ -91,7 +91,7 @@ public static partial class Modules
         GameObject? template = slot % 2 == 0 ? panelShowEatItemsLeft : panelShowEatItemsRight;
         if (template == null)
             return null;
-        GameObject copy = GameObject.Instantiate(template, containMesItems.transform);
+        GameObject copy = GameObject.Spawn(template, containMesItems.transform);
         copy.SetActive(true);
         PanelShowUseItem bar = copy.GetComponent<PanelShowUseItem>() ?? copy.AddComponent<PanelShowUseItem>();
         bar.Setup(slot, codeItem, GetTimeItemUse(codeItem), icon);

@@ -68,8 +68,8 @@ public static partial class Modules
         getPointFirst = false;
     }
 
-    /// <summary>Takes the worn power-up models off the runner and takes back an active score multiplier.</summary>
-    public static void ResetItemUse(GameObject? runner)
+    /// <summary>Takes every worn model off the runner, back to their pools.</summary>
+    public static void RemoveWornModels(GameObject? runner)
     {
         RemoveModelUseItem(runner, "Skis");
         RemoveModelUseItem(runner, "ShoeLeft");
@@ -78,6 +78,12 @@ public static partial class Modules
         RemoveModelUseItem(runner, "Rocket");
         RemoveModelUseItem(runner, "Parasol");
         RemoveModelUseItem(runner, "Cable");
+    }
+
+    /// <summary>Takes the worn power-up models off the runner and takes back an active score multiplier.</summary>
+    public static void ResetItemUse(GameObject? runner)
+    {
+        RemoveWornModels(runner);
         if (useXPoint)
         {
             xPointPlayer -= numberXpoint;

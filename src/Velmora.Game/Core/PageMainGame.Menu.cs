@@ -58,6 +58,7 @@ public partial class PageMainGame
         if (Modules.mainCharacter != null && !Modules.mainCharacter.isDestroyed)
         {
             RunnerHooks.RemoveShadow(Modules.mainCharacter);
+            Modules.RemoveWornModels(Modules.mainCharacter);
             GameObject.Destroy(Modules.mainCharacter);
         }
         Modules.mainCharacter = null;

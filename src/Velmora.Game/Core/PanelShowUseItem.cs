@@ -30,12 +30,16 @@ public class PanelShowUseItem : Behaviour
     private bool _closing;
     private float _dropY;
 
-    /// <summary>The bar is still on the HUD (a closing bar too, until it is destroyed).</summary>
-    public bool live => !gameObject.isDestroyed;
+    /// <summary>The bar is still on the HUD (a closing bar too, until it goes back to its pool).</summary>
+    public bool live => !gameObject.isDestroyed && gameObject.activeSelf;
 
     /// <summary>Places a new bar in its slot, shows its icon and starts its time.</summary>
     public void Setup(int slot, TypeItems code, Vector2 range, Sprite? icon)
     {
+        // A bar may be a reused one: nothing of its last power-up stays.
+        CancelInvoke(nameof(DestroyPanel));
+        _closing = false;
+        handleContent = true;
         numberSlot = slot;
         codeItemNow = code;
         imgProgressBar ??= Modules.FindChildByName(gameObject, "RunTime")?.GetComponent<Image>();
@@ -108,7 +112,7 @@ public class PanelShowUseItem : Behaviour
     /// <summary>Runs the end action (when handled), lets the bars above in its column drop a row, and goes.</summary>
     public void DestroyPanel()
     {
-        if (gameObject.isDestroyed)
+        if (!live)
             return;
         _closing = true;
         if (handleContent)
@@ -120,13 +124,13 @@ public class PanelShowUseItem : Behaviour
             for (int i = 0; i < t.childCount; i++)
             {
                 PanelShowUseItem? other = t.GetChild(i).GetComponent<PanelShowUseItem>();
-                if (other == null || other == this || other.gameObject.isDestroyed)
+                if (other == null || other == this || !other.live)
                     continue;
                 if (other.numberSlot % 2 == numberSlot % 2 && other.numberSlot > numberSlot)
                     other.DropRow();
             }
         }
-        GameObject.Destroy(gameObject);
+        GameObject.Release(gameObject);
     }
 
     private void DropRow()
@@ -163,7 +167,7 @@ public class PanelShowUseItem : Behaviour
         {
             // Game over takes the bars away without ending anything.
             _closing = true;
-            GameObject.Destroy(gameObject);
+            GameObject.Release(gameObject);
             return;
         }
         if (_closing)

@@ -80,8 +80,7 @@ public partial class HeroController
 
     public void DestroyBalloon()
     {
-        if (myHotAirBalloon != null)
-            GameObject.Destroy(myHotAirBalloon);
+        GameObject.Release(myHotAirBalloon);
         myHotAirBalloon = null;
     }
 

@@ -29,7 +29,8 @@ public partial class HeroController
             case TypeItems.balloon:
                 transform.position = new Vector3(at.x, transform.position.y, 0f);
                 DestroyBalloon();
-                myHotAirBalloon = GameObject.Instantiate(go, transform);
+                myHotAirBalloon = GameObject.Spawn(go, transform);
+                myHotAirBalloon.SetActive(true);
                 // The copy is carried around the runner, not where the pickup sat in its segment.
                 myHotAirBalloon.transform.localPosition = Vector3.zero;
                 myHotAirBalloon.transform.localRotation = Quaternion.identity;

@@ -32,7 +32,8 @@ public class ShadowFixed : Behaviour
             if (fakeShadow == null)
                 return;
             Transform? parent = highShown ? high!.transform : main?.transform;
-            shadowShow = GameObject.Instantiate(fakeShadow, hit.point, Quaternion.identity, parent);
+            shadowShow = GameObject.Spawn(fakeShadow, parent);
+            shadowShow.SetActive(true);
         }
         else if (!shadowShow.activeSelf)
         {
@@ -45,8 +46,7 @@ public class ShadowFixed : Behaviour
 
     public void RemoveShadow()
     {
-        if (shadowShow != null)
-            GameObject.Destroy(shadowShow);
+        GameObject.Release(shadowShow);
         shadowShow = null;
     }
 }

@@ -175,9 +175,8 @@ public partial class ItemInformation : Behaviour
             meshShow.SetActive(true);
             return true;
         }
-        if (meshShow != null)
-            GameObject.Destroy(meshShow);
-        GameObject copy = GameObject.Instantiate(model, transform);
+        GameObject.Release(meshShow);
+        GameObject copy = GameObject.Spawn(model, transform);
         copy.SetActive(true);
         copy.transform.localPosition = Vector3.zero;
         meshShow = copy;

@@ -66,7 +66,7 @@ public partial class TerrainController
         oldTimeEffect = Time.time;
         if (effectAvatar == null)
             return;
-        GameObject copy = GameObject.Instantiate(effectAvatar, containEffectAvatar?.transform);
+        GameObject copy = GameObject.Spawn(effectAvatar, containEffectAvatar?.transform);
         copy.SetActive(true);
         Image? avatar = Modules.FindChildByName(copy, "Avatar")?.GetComponent<Image>();
         if (avatar != null)
@@ -74,7 +74,7 @@ public partial class TerrainController
         Text? label = Modules.FindChildByName(copy, "TextHighScore")?.GetComponent<Text>();
         if (label != null)
             label.text = newName;
-        GameObject.Destroy(copy, EffectLife);
+        GameObject.Release(copy, EffectLife);
     }
 
     /// <summary>Downloads a rival's picture for the marker, at most one start per 0.2 s.</summary>

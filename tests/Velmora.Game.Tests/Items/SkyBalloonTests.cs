@@ -76,7 +76,7 @@ public sealed class SkyBalloonTests
         Assert.NotSame(s.runner, carried.transform.parent);
         ItemInformation second = PickupsFixture.Pickup(TypeItems.balloon, new Vector3(0f, 1f, 12f));
         Assert.True(s.scene.FramesUntil(() => Modules.statusGame == StatusGame.flyScene, 2f, second.transform, 30f) >= 0);
-        Assert.True(carried.isDestroyed);
+        Assert.True(carried.isDestroyed || !carried.activeInHierarchy);
         Assert.NotSame(carried, s.hero.myHotAirBalloon);
         Assert.Same(s.runner, s.hero.myHotAirBalloon!.transform.parent);
     }
