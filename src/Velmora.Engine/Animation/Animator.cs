@@ -52,6 +52,13 @@ public sealed class Animator : Behaviour, IAnimated
 
     // ---- set-up -----------------------------------------------------------------------------
 
+    // A copy is set up when it is made, so a pooled copy first switched on during play allocates nothing.
+    protected internal override void CopyTo(Component copy, CloneMap map)
+    {
+        base.CopyTo(copy, map);
+        ((Animator)copy).EnsureSetup();
+    }
+
     private bool EnsureSetup()
     {
         AnimatorController? c = runtimeAnimatorController;
@@ -75,11 +82,15 @@ public sealed class Animator : Behaviour, IAnimated
         _current = currentName != null ? c.StateIndex(currentName) : -1;
         if (_current < 0 && c.states.Count > 0)
             Enter(DefaultIndex(c), 0f);
-        // Every state's clip is bound now, so entering a state for the first time during play allocates nothing.
+        // Every state's clip and end call is bound now, so a state's first entry or end during play allocates nothing.
+        _endCallsComponents = gameObject.components.Count;
         for (int i = 0; i < c.states.Count; i++)
         {
-            if (c.states[i].clip is AnimationClip clip)
+            AnimatorState state = c.states[i];
+            if (state.clip is AnimationClip clip)
                 Binding(i, clip);
+            if (state.endMessage != null)
+                _endCalls[i] = MessageCalls.Bind(gameObject, state.endMessage, null);
         }
         return c.states.Count > 0;
     }

@@ -25,5 +25,6 @@ public static class PlayerPrefs
 
     public static void DeleteAll() => S.DeleteAll();
 
-    public static void Save() => S.Save();
+    /// <summary>Stores the values on the store's writer thread; the world's end waits for the write.</summary>
+    public static void Save() => S.SaveSoon();
 }

@@ -5,6 +5,7 @@ using System.Globalization;
 using System.IO;
 using System.Text;
 using System.Text.Json;
+using System.Threading;
 using Microsoft.Win32.SafeHandles;
 
 namespace Velmora.Engine;
@@ -13,8 +14,8 @@ namespace Velmora.Engine;
 /// Key/value preferences: texts, 32-bit integers and floats. With a <see cref="path"/> the values live in one
 /// JSON object on disk (text as JSON strings, integers as JSON numbers, floats as numbers with a fraction);
 /// without one the store is memory only. <see cref="Save"/> writes a temporary file, syncs it and renames it
-/// over the old one, so a crash at any moment leaves either the old or the new file, never a torn one.
-/// Main thread only.
+/// over the old one, so a crash at any moment leaves either the old or the new file, never a torn one;
+/// <see cref="SaveSoon"/> does the same on a writer thread. Values are read and set on the game thread only.
 /// </summary>
 public sealed class PrefsStore
 {
@@ -29,6 +30,17 @@ public sealed class PrefsStore
     private Utf8JsonWriter? _writer;
     private string? _tmpPath;
     private bool _folderMade;
+
+    // Background saves: the game thread fills _pending; the writer thread copies it to _writeBuffer and writes.
+    private readonly object _gate = new();
+    private byte[] _pending = Array.Empty<byte>();
+    private byte[] _writeBuffer = Array.Empty<byte>();
+    private int _pendingLength;
+    private bool _hasPending;
+    private bool _writing;
+    private bool _lastWriteOk = true;
+    private volatile bool _retry;
+    private Thread? _writerThread;
 
     /// <summary>The file behind the store; null keeps everything in memory.</summary>
     public string? path { get; }
@@ -50,7 +62,7 @@ public sealed class PrefsStore
     public static string DefaultPath() => Path.Combine(ConfigPaths.Folder(), FileName);
 
     /// <summary>Whether values changed since the last save or load.</summary>
-    public bool isDirty => _dirty;
+    public bool isDirty => _dirty || _retry;
 
     public int count => _values.Count;
 
@@ -114,13 +126,97 @@ public sealed class PrefsStore
     // ---- disk -------------------------------------------------------------------------------
 
     /// <summary>
-    /// Writes the values to <see cref="path"/> if they changed. Never throws: a failure (a read-only folder,
-    /// a full disk) is logged once until a later save succeeds. Returns whether the file now holds the values.
+    /// Writes the values to <see cref="path"/> if they changed, and returns once the file holds them. Never throws:
+    /// a failure (a read-only folder, a full disk) is logged once until a later save succeeds. Returns whether the
+    /// file now holds the values.
     /// </summary>
     public bool Save()
     {
-        if (path == null || !_dirty)
+        if (path == null)
             return true;
+        bool backgroundOk = Flush();
+        if (!_dirty && !_retry)
+            return backgroundOk;
+        WriteJson();
+        _dirty = false;
+        return WriteFile(_json.WrittenSpan);
+    }
+
+    /// <summary>
+    /// Like <see cref="Save"/>, but the file is written on the store's writer thread, so the frame neither waits for
+    /// the disk nor allocates. The values are taken now; a newer call before the write starts replaces them.
+    /// <see cref="Save"/> and <see cref="Flush"/> wait for it.
+    /// </summary>
+    public void SaveSoon()
+    {
+        if (path == null || (!_dirty && !_retry))
+            return;
+        WriteJson();
+        _dirty = false;
+        _retry = false;
+        ReadOnlySpan<byte> data = _json.WrittenSpan;
+        lock (_gate)
+        {
+            // Room to grow, so counters gaining a digit do not need a new buffer.
+            if (_pending.Length < data.Length)
+                _pending = new byte[Math.Max(data.Length * 2, 4096)];
+            data.CopyTo(_pending);
+            _pendingLength = data.Length;
+            _hasPending = true;
+            Monitor.PulseAll(_gate);
+        }
+        if (_writerThread == null)
+        {
+            _writerThread = new Thread(WriterLoop) { IsBackground = true, Name = "Preferences writer" };
+            _writerThread.Start();
+        }
+    }
+
+    /// <summary>Waits until every <see cref="SaveSoon"/> has reached the disk; false when the last write failed.</summary>
+    public bool Flush()
+    {
+        if (_writerThread == null)
+            return true;
+        lock (_gate)
+        {
+            while (_hasPending || _writing)
+                Monitor.Wait(_gate);
+            return _lastWriteOk;
+        }
+    }
+
+    private void WriterLoop()
+    {
+        while (true)
+        {
+            int length;
+            lock (_gate)
+            {
+                while (!_hasPending)
+                    Monitor.Wait(_gate);
+                length = _pendingLength;
+                if (_writeBuffer.Length < length)
+                    _writeBuffer = new byte[_pending.Length];
+                Buffer.BlockCopy(_pending, 0, _writeBuffer, 0, length);
+                _hasPending = false;
+                _writing = true;
+            }
+            bool ok = WriteFile(_writeBuffer.AsSpan(0, length));
+            lock (_gate)
+            {
+                _writing = false;
+                _lastWriteOk = ok;
+                if (!ok)
+                    _retry = true;
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+
+    // Temporary file, synced, renamed over the old one. One writer at a time: the game thread only writes itself
+    // after Flush has seen the writer thread idle.
+    private bool WriteFile(ReadOnlySpan<byte> data)
+    {
         string tmp = _tmpPath ??= path + ".tmp";
         try
         {
@@ -131,20 +227,20 @@ public sealed class PrefsStore
                     Directory.CreateDirectory(dir);
                 _folderMade = true;
             }
-            WriteJson();
             using (SafeFileHandle file = File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                RandomAccess.Write(file, _json.WrittenSpan, 0);
+                RandomAccess.Write(file, data, 0);
                 RandomAccess.FlushToDisk(file);
             }
-            File.Move(tmp, path, overwrite: true);
-            _dirty = false;
+            File.Move(tmp, path!, overwrite: true);
             _saveErrorLogged = false;
+            _retry = false;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Security.SecurityException)
         {
             _folderMade = false;
+            _retry = true;
             if (!_saveErrorLogged)
             {
                 _saveErrorLogged = true;

@@ -124,6 +124,43 @@ public sealed class PrefsStoreTests
     }
 
     [Fact]
+    public void BackgroundSavesLandInOrderAllocateNothingOnceWarmAndReportFailures()
+    {
+        using TempFolder tmp = new();
+        string file = tmp.File("prefs.json");
+        PrefsStore store = new(file);
+        store.SetString("name", "runner");
+        store.SetFloat("volume", 0.5f);
+        store.SetInt("coins", 0);
+        store.SaveSoon();
+        Assert.True(store.Flush());
+
+        long bytes = 0;
+        for (int i = 1; i <= 50; i++)
+        {
+            store.SetInt("coins", i);
+            long before = System.GC.GetAllocatedBytesForCurrentThread();
+            store.SaveSoon();
+            bytes += System.GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.True(store.Flush());
+        Assert.Equal(0, bytes);
+        PrefsStore reread = new(file);
+        Assert.Equal(50, reread.GetInt("coins"));
+        Assert.Equal(0.5f, reread.GetFloat("volume"));
+
+        // A write that fails on the writer thread is reported by Flush, and the next save writes again.
+        string blocker = tmp.File("blocker");
+        File.WriteAllText(blocker, "");
+        PrefsStore blocked = new(Path.Combine(blocker, "prefs.json"));
+        blocked.SetInt("keys", 3);
+        blocked.SaveSoon();
+        Assert.False(blocked.Flush());
+        Assert.True(blocked.isDirty);
+        Assert.Contains("could not be saved", Assert.Single(tmp.LinesAboutMe()));
+    }
+
+    [Fact]
     public void PlayerPrefsReadsTheCurrentWorldsStore()
     {
         using World world = new();
