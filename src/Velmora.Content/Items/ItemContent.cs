@@ -110,6 +110,11 @@ public sealed class ItemContent
             pool.Prewarm(page.panelShowEatItemsLeft, 3);
         if (page.panelShowEatItemsRight != null)
             pool.Prewarm(page.panelShowEatItemsRight, 3);
+        if (page.panelEffectAddPoint != null)
+            pool.Prewarm(page.panelEffectAddPoint, 2);
+        // The head start and the score booster each have a start-of-run button.
+        if (page.panelShowBuyItems != null)
+            pool.Prewarm(page.panelShowBuyItems, 2);
         // The menu runner and the running one each wear a board.
         if (Modules.listSkisUse.Count > 0 && Modules.listSkisUse[0] != null)
             pool.Prewarm(Modules.listSkisUse[0], 2);

@@ -119,8 +119,20 @@ public static class MainPageLayout
         page.containButtonBuy = Ui.Rect("ContainButtonBuy", h, new Vector2(1f, 0f), new Vector2(-70f, 140f), new Vector2(120f, 260f)).gameObject;
         page.containMesItems = Ui.Rect("ContainMesItems", h, new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(200f, 160f)).gameObject;
         page.containEffectAddPoint = Ui.Fill("ContainEffectAddPoint", h).gameObject;
+        page.panelEffectAddPoint = GainTemplate(page.containEffectAddPoint.transform);
         page.panelShowBuyItems = BuyButtonTemplate(h);
         return hud.gameObject;
+    }
+
+    // The "+n" shown when the score multiplier grows: it starts just under the multiplier and rises onto it.
+    private static GameObject GainTemplate(Transform parent)
+    {
+        RectTransform rt = Ui.Rect("PanelEffectAddPoint", parent, TopRight, new Vector2(-228f, -64f), new Vector2(80f, 40f));
+        rt.gameObject.AddComponent<CanvasGroup>();
+        rt.gameObject.AddComponent<FloatingGain>();
+        Ui.Label("TextXPoint", rt.transform, Center, Vector2.zero, new Vector2(80f, 40f), "+1", 28, new Color(1f, 0.62f, 0.25f));
+        rt.gameObject.SetActive(false);
+        return rt.gameObject;
     }
 
     private static GameObject BuyButtonTemplate(Transform parent)

@@ -248,6 +248,23 @@ public sealed class Animation : Behaviour, IAnimated
 
     private static void Rewind(AnimationState s) => s.time = s.speed < 0f ? s.length : 0f;
 
+    // Reused copies keep their states and bindings; playback starts over as in a new player.
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        if (_states == null)
+            return;
+        for (int i = 0; i < _states.Count; i++)
+        {
+            AnimationState s = _states[i];
+            StopState(s);
+            s.speed = 1f;
+            s.fadeRate = 0f;
+            s.fresh = false;
+            s.wrapMode = s.clip.wrapMode == WrapMode.Default ? wrapMode : s.clip.wrapMode;
+        }
+    }
+
     private static void StopState(AnimationState s)
     {
         s.enabled = false;

@@ -107,6 +107,16 @@ public sealed class Animator : Behaviour, IAnimated
         return i;
     }
 
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        if (_bound == null)
+            return;
+        for (int i = 0; i < _values.Length; i++)
+            _values[i] = _bound.parameters[i].defaultValue;
+        _prev = -1;
+    }
+
     private void ResetToDefault()
     {
         AnimatorController c = _bound!;

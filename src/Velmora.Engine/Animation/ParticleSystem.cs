@@ -117,6 +117,18 @@ public sealed class ParticleSystem : Component, IAnimated
         }
     }
 
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _count = 0;
+        _playing = false;
+        _emitting = false;
+        _time = 0f;
+        _delayLeft = 0f;
+        _emitCarry = 0f;
+        Array.Clear(_burstsDone);
+    }
+
     /// <summary>Removes every live particle.</summary>
     public void Clear(bool withChildren = true)
     {

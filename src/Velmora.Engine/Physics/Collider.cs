@@ -35,6 +35,12 @@ public abstract class Collider : Component
 
     private int _syncedVersion = -1;
 
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _syncedVersion = -1;
+    }
+
     internal Collider(ShapeKind kind) => this.kind = kind;
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>

@@ -28,6 +28,15 @@ public sealed class Rigidbody : Component
     private bool _sleeping;
 
     internal readonly List<Collider> colliders = new(2);
+
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _velocity = Vector3.zero;
+        _angularVelocity = Vector3.zero;
+        _pendingAcceleration = Vector3.zero;
+        _sleeping = false;
+    }
     internal bool registered;
     internal Vector3 lastPosition;
 

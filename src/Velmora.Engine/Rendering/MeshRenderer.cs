@@ -13,6 +13,13 @@ public sealed class MeshRenderer : Component
     private MeshFilter? _filter;
     internal int slot = -1;
 
+    // The template's shared material comes back with the fields; a tint made on this copy is dropped.
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _instance = null;
+    }
+
     public Material? material
     {
         get

@@ -74,6 +74,14 @@ public abstract class Behaviour : Component
             world.coroutines.StopAll(this);
     }
 
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        started = false;
+        world.scheduler.CancelAll(this);
+        world.coroutines.StopAll(this);
+    }
+
     internal override void OnDestroyed()
     {
         world.scheduler.CancelAll(this);

@@ -6,7 +6,7 @@ namespace Velmora.Engine;
 /// <summary>Deep copies of object hierarchies (templates → instances).</summary>
 internal static class Cloner
 {
-    public static GameObject Clone(GameObject template, Transform? parent, bool setPose, Vector3 position, Quaternion rotation)
+    public static GameObject Clone(GameObject template, Transform? parent, bool setPose, Vector3 position, Quaternion rotation, bool reusable = false)
     {
         World world = World.Current ?? template.world;
         CloneMap map = new();
@@ -29,6 +29,13 @@ internal static class Cloner
             {
                 Log.Error($"Copying {pairs[i].src} failed: {ex.Message}");
             }
+        }
+        if (reusable)
+        {
+            root.reuseTemplate = template;
+            root.reuseMap = map;
+            for (int i = 0; i < pairs.Count; i++)
+                ReuseCopier.Prepare(pairs[i].dst.GetType());
         }
         // Awake and OnEnable only once every field is in place, parents before children.
         for (int i = 0; i < copies.Count; i++)
@@ -84,6 +91,95 @@ internal static class Cloner
                 CopyTree(child, dst.transform, world, map, pairs, copies);
         }
         return dst;
+    }
+
+    /// <summary>
+    /// Puts a reusable copy back into the state of a fresh copy of its template, in place: switched off, its objects
+    /// named, placed and switched as in the template, its components' fields as a new copy's, their Awake, OnEnable and
+    /// Start to run again when it is switched on. Timed calls, coroutines and tweens of the copy end. False (and the
+    /// copy untouched) when the copy was not made reusable or its shape no longer matches the template's.
+    /// </summary>
+    public static bool Reinstate(GameObject copy)
+    {
+        GameObject? template = copy.reuseTemplate;
+        CloneMap? map = copy.reuseMap;
+        if (template == null || map == null || template.isDestroyed || copy.isDestroyed || !SameShape(template, copy))
+            return false;
+        copy.SetActive(false);
+        Reset(template, copy, map);
+        return true;
+    }
+
+    private static bool SameShape(GameObject src, GameObject dst)
+    {
+        if (dst.isDestroyed || src.transform.childCount != dst.transform.childCount)
+            return false;
+        IReadOnlyList<Component> sc = src.components, dc = dst.components;
+        int si = 0, di = 0;
+        while (true)
+        {
+            while (si < sc.Count && sc[si].destroyed)
+                si++;
+            while (di < dc.Count && dc[di].destroyed)
+                di++;
+            if (si == sc.Count || di == dc.Count)
+                break;
+            if (sc[si].GetType() != dc[di].GetType())
+                return false;
+            si++;
+            di++;
+        }
+        if (si != sc.Count || di != dc.Count)
+            return false;
+        for (int i = 0; i < src.transform.childCount; i++)
+        {
+            if (!SameShape(src.transform.GetChild(i).gameObject, dst.transform.GetChild(i).gameObject))
+                return false;
+        }
+        return true;
+    }
+
+    private static void Reset(GameObject src, GameObject dst, CloneMap map)
+    {
+        dst.name = src.name;
+        dst.tag = src.tag;
+        dst.layer = src.layer;
+        dst.transform.CopyLocal(src.transform);
+        Tween.Kill(dst.transform);
+        Tween.Kill(dst);
+        IReadOnlyList<Component> sc = src.components, dc = dst.components;
+        int si = 0;
+        for (int di = 0; di < dc.Count; di++)
+        {
+            Component d = dc[di];
+            if (d.destroyed)
+                continue;
+            while (sc[si].destroyed)
+                si++;
+            Component s = sc[si++];
+            if (d is Transform)
+                continue;
+            Tween.Kill(d);
+            d.ResetForReuse();
+            try
+            {
+                s.CopyInto(d, map);
+            }
+            catch (Exception ex)
+            {
+                Log.Error($"Resetting {d} failed: {ex.Message}");
+            }
+            ReuseCopier.ResetOwnFields(d);
+            d.SetEnabledSilently(s.enabled);
+        }
+        for (int i = 0; i < src.transform.childCount; i++)
+        {
+            GameObject child = src.transform.GetChild(i).gameObject;
+            GameObject other = dst.transform.GetChild(i).gameObject;
+            Reset(child, other, map);
+            if (other.activeSelf != child.activeSelf)
+                other.SetActive(child.activeSelf);
+        }
     }
 
     public static Component? FindCounterpart(Component original, GameObject copyRoot)

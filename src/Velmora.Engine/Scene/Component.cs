@@ -107,6 +107,12 @@ public abstract class Component
     /// <summary>Copies this component's configuration onto a fresh copy; references inside the copied hierarchy are remapped.</summary>
     protected internal virtual void CopyTo(Component copy, CloneMap map) => FieldCopier.CopyPublicFields(this, copy, map);
 
+    /// <summary>Copies this template component's configuration into an existing copy, reusing its lists and arrays.</summary>
+    internal virtual void CopyInto(Component copy, CloneMap map) => ReuseCopier.CopyPublicInto(this, copy, map);
+
+    /// <summary>A switched-off copy about to be reinstated: lifecycle and engine state back to a new component's.</summary>
+    internal virtual void ResetForReuse() => awoken = false;
+
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
     public bool TryGetComponent<T>(out T? component) where T : class => gameObject.TryGetComponent(out component);

@@ -15,7 +15,7 @@ public static class FieldCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
 
-    private static FieldInfo[] PublicFields(Type t) => Fields.GetOrAdd(t, static x =>
+    internal static FieldInfo[] PublicFields(Type t) => Fields.GetOrAdd(t, static x =>
     {
         List<FieldInfo> list = new();
         foreach (FieldInfo f in x.GetFields(BindingFlags.Instance | BindingFlags.Public))
@@ -35,6 +35,16 @@ public static class FieldCopier
             f.SetValue(dst, CopyValue(f.GetValue(src), map, 0));
         }
     }
+
+    /// <summary>A deep copy of one value, as a field copy makes it.</summary>
+    internal static object? DeepCopy(object? value, CloneMap map) => CopyValue(value, map, 0);
+
+    /// <summary>A data class copied field by field (serializable, not a delegate, with a parameterless constructor).</summary>
+    internal static bool IsData(Type t) => DataTypes.GetOrAdd(t, static x =>
+        x.IsClass && x.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(x)
+        && x.GetConstructor(Type.EmptyTypes) != null);
+
+    private static readonly ConcurrentDictionary<Type, bool> DataTypes = new();
 
     private static object? CopyValue(object? value, CloneMap map, int depth)
     {
@@ -63,8 +73,7 @@ public static class FieldCopier
                 copy.Add(CopyValue(src[i], map, depth + 1));
             return copy;
         }
-        if (t.IsDefined(typeof(SerializableAttribute), false) && !typeof(Delegate).IsAssignableFrom(t)
-            && t.GetConstructor(Type.EmptyTypes) != null)
+        if (IsData(t))
         {
             object copy = Activator.CreateInstance(t)!;
             FieldInfo[] fields = PublicFields(t);

@@ -46,6 +46,10 @@ public sealed class GameObject
     /// <summary>Waiting in its pool for the next spawn.</summary>
     internal bool pooledIdle;
 
+    /// <summary>For a copy made by <see cref="InstantiateReusable"/>: its template and the template-to-copy map.</summary>
+    internal GameObject? reuseTemplate;
+    internal CloneMap? reuseMap;
+
     public bool activeSelf => _activeSelf;
 
     public bool activeInHierarchy => _activeInHierarchy;
@@ -292,6 +296,23 @@ public sealed class GameObject
 
     public static GameObject Instantiate(GameObject template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         Cloner.Clone(template, parent, true, position, rotation);
+
+    /// <summary>
+    /// A copy that <see cref="Reinstate"/> can later put back into a fresh copy's state, so an object rebuilt again and
+    /// again (the menu's characters) is copied once.
+    /// </summary>
+    public static GameObject InstantiateReusable(GameObject template, Transform? parent = null) =>
+        Cloner.Clone(template, parent, false, default, default, true);
+
+    /// <summary>
+    /// Puts a copy made by <see cref="InstantiateReusable"/> back into the state of a fresh copy of its template
+    /// (switched off, as a fresh copy of a switched-off template is), without allocating; false when it was not made
+    /// reusable or objects or components were added or removed since.
+    /// </summary>
+    public static bool Reinstate(GameObject copy) => Cloner.Reinstate(copy);
+
+    /// <summary>The template <paramref name="copy"/> was made from by <see cref="InstantiateReusable"/>, if any.</summary>
+    public static GameObject? TemplateOf(GameObject copy) => copy.reuseTemplate;
 
     public static T Instantiate<T>(T component, Transform? parent = null) where T : Component
     {

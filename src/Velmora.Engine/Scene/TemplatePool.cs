@@ -41,7 +41,7 @@ public sealed class TemplatePool
 
     /// <summary>
     /// Switches a spawned copy off and keeps it for the next spawn of its template; an object not made by
-    /// <see cref="Spawn"/> is destroyed instead.
+    /// <see cref="Spawn"/> is taken off its parent and destroyed instead.
     /// </summary>
     public void Release(GameObject? copy, float delay = 0f)
     {
@@ -55,6 +55,9 @@ public sealed class TemplatePool
         GameObject? template = copy.poolTemplate;
         if (template == null || template.isDestroyed)
         {
+            // Gone from its parent at once either way, so a rebuild in the same frame does not see it.
+            copy.SetActive(false);
+            copy.transform.SetParent(null, false);
             GameObject.Destroy(copy);
             return;
         }

@@ -215,4 +215,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         base.CopyTo(copy, map);
         ((InputField)copy)._text = _text;
     }
+
+    internal override void CopyInto(Component copy, CloneMap map)
+    {
+        base.CopyInto(copy, map);
+        ((InputField)copy)._text = _text;
+    }
 }

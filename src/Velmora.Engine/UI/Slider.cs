@@ -137,4 +137,10 @@ public sealed class Slider : Selectable, IDragHandler
         base.CopyTo(copy, map);
         ((Slider)copy)._value = _value;
     }
+
+    internal override void CopyInto(Component copy, CloneMap map)
+    {
+        base.CopyInto(copy, map);
+        ((Slider)copy)._value = _value;
+    }
 }

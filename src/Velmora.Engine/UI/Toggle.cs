@@ -67,4 +67,10 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         base.CopyTo(copy, map);
         ((Toggle)copy)._isOn = _isOn;
     }
+
+    internal override void CopyInto(Component copy, CloneMap map)
+    {
+        base.CopyInto(copy, map);
+        ((Toggle)copy)._isOn = _isOn;
+    }
 }

@@ -160,8 +160,8 @@ public static partial class Modules
         parentResultOnline?.SetActive(false);
         if (gameGuide == "YES")
             ResetStepGuide();
-        PageMainGame.DestroyChildren(containButtonBuy);
-        PageMainGame.DestroyChildren(containMesItems);
+        PageMainGame.ReleaseChildren(containButtonBuy);
+        PageMainGame.ReleaseChildren(containMesItems);
         WriteXPoint();
         if (poolOthers != null)
             poolOthers.GetComponent<HighItemsController>()?.ResetAllItems();

@@ -55,19 +55,20 @@ public partial class PageMainGame
         if (parentCam != null)
             parentCam.transform.position = new Vector3(0f, h, 0f);
 
-        if (Modules.mainCharacter != null && !Modules.mainCharacter.isDestroyed)
+        GameObject? template = FindHeroTemplate(Modules.codeHeroUse);
+        GameObject? old = Modules.mainCharacter;
+        if (old != null && !old.isDestroyed)
         {
-            RunnerHooks.RemoveShadow(Modules.mainCharacter);
-            Modules.RemoveWornModels(Modules.mainCharacter);
-            GameObject.Destroy(Modules.mainCharacter);
+            // What the run hung on the runner goes back first, so the copy has its template's shape again.
+            RunnerHooks.RemoveShadow(old);
+            Modules.RemoveWornModels(old);
+            old.GetComponent<HeroController>()?.DestroyBalloon();
         }
         Modules.mainCharacter = null;
         _hero = null;
-
-        GameObject? template = FindHeroTemplate(Modules.codeHeroUse);
-        if (template != null)
+        GameObject? runner = Refresh(old, template, containMainGame?.transform);
+        if (runner != null)
         {
-            GameObject runner = GameObject.Instantiate(template, containMainGame?.transform);
             runner.SetActive(true);
             runner.transform.position = new Vector3(0f, h + 0.3f, 0f);
             Modules.mainCharacter = runner;
@@ -80,12 +81,13 @@ public partial class PageMainGame
         CancelInvoke(nameof(HideCarPolice));
         if (policeCar != null)
         {
-            if (carPolice != null && !carPolice.isDestroyed)
-                GameObject.Destroy(carPolice);
             Transform? first = TerrainHooks.FirstSegment();
-            carPolice = GameObject.Instantiate(policeCar, first);
-            carPolice.SetActive(true);
-            carPolice.transform.position = new Vector3(pointPoliceCar.x, pointPoliceCar.y + h, pointPoliceCar.z);
+            carPolice = Refresh(carPolice, policeCar, first);
+            if (carPolice != null)
+            {
+                carPolice.SetActive(true);
+                carPolice.transform.position = new Vector3(pointPoliceCar.x, pointPoliceCar.y + h, pointPoliceCar.z);
+            }
         }
 
         if (Modules.mainCharacter != null)
@@ -94,16 +96,32 @@ public partial class PageMainGame
                 RunnerHooks.MySkis(Modules.mainCharacter), "Skis", true);
         }
 
-        if (createEnemyLeft != null && !createEnemyLeft.isDestroyed)
-            GameObject.Destroy(createEnemyLeft);
-        createEnemyLeft = null;
-        if (enemyLeft != null)
+        createEnemyLeft = Refresh(createEnemyLeft, enemyLeft, containMainGame?.transform);
+        if (createEnemyLeft != null)
         {
-            createEnemyLeft = GameObject.Instantiate(enemyLeft, containMainGame?.transform);
             createEnemyLeft.SetActive(true);
             createEnemyLeft.transform.position = new Vector3(pointStartEnemyLeft.x, pointStartEnemyLeft.y + h, pointStartEnemyLeft.z);
             SceneCalls.Call(createEnemyLeft, "EnemyController", "CallAniMenu");
         }
+    }
+
+    /// <summary>
+    /// A menu character as a fresh copy of <paramref name="template"/> under <paramref name="parent"/>: the one from
+    /// the last reset put back into its template's state when it can be, a new copy otherwise (another template,
+    /// or the old one changed shape).
+    /// </summary>
+    private GameObject? Refresh(GameObject? old, GameObject? template, Transform? parent)
+    {
+        if (old != null && !old.isDestroyed)
+        {
+            if (reuseMenuCharacters && template != null && GameObject.TemplateOf(old) == template && GameObject.Reinstate(old))
+            {
+                old.transform.SetParent(parent, false);
+                return old;
+            }
+            GameObject.Destroy(old);
+        }
+        return template != null ? GameObject.InstantiateReusable(template, parent) : null;
     }
 
     private static GameObject? FindHeroTemplate(string code)

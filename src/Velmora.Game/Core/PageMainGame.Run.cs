@@ -147,7 +147,7 @@ public partial class PageMainGame
 
     public void ReCreateButtonItemBuys()
     {
-        DestroyChildren(containButtonBuy);
+        ReleaseChildren(containButtonBuy);
         CreateButtonItemBuys();
     }
 
@@ -155,7 +155,7 @@ public partial class PageMainGame
     {
         if (panelShowBuyItems == null)
             return null;
-        GameObject button = GameObject.Instantiate(panelShowBuyItems, containButtonBuy?.transform);
+        GameObject button = GameObject.Spawn(panelShowBuyItems, containButtonBuy?.transform);
         button.SetActive(true);
         button.transform.localPosition = new Vector3(x, y + 30f, 0f);
         ButtonItemBuy? item = button.GetComponent<ButtonItemBuy>();
@@ -169,18 +169,15 @@ public partial class PageMainGame
         return button;
     }
 
-    internal static void DestroyChildren(GameObject? holder)
+    internal static void ReleaseChildren(GameObject? holder)
     {
         if (holder == null)
             return;
         Transform t = holder.transform;
         for (int i = t.childCount - 1; i >= 0; i--)
         {
-            GameObject child = t.GetChild(i).gameObject;
             // Taken out of the list at once so a rebuild in the same frame does not count the old buttons.
-            child.SetActive(false);
-            child.transform.SetParent(null);
-            GameObject.Destroy(child);
+            GameObject.Release(t.GetChild(i).gameObject);
         }
     }
 

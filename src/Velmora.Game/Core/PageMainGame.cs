@@ -116,6 +116,9 @@ public partial class PageMainGame : Behaviour
     public float timeAniStart = 1.0f;
     public float runTimeAniStart = 0f;
     public GameObject? createEnemyLeft;
+
+    /// <summary>The menu's runner, chaser and police car are put back into their templates' state at each reset instead of copied anew.</summary>
+    public bool reuseMenuCharacters = true;
     public GameObject? carPolice;
     public Vector3 pointHeroTarget = Vector3.zero;
     public Vector3 pointEnemyLeftTarget = Vector3.zero;

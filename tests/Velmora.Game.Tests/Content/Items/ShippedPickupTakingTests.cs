@@ -56,6 +56,54 @@ public sealed class ShippedPickupTakingTests
         Assert.Same(Modules.listIconItem[2], Modules.FindChildByName(bar.gameObject, "Icon")!.GetComponent<Image>()!.sprite);
     }
 
+    [Fact]
+    public void A_multiplier_floats_its_gain_and_power_up_models_and_bars_are_reused_copies()
+    {
+        using GameTestHost game = new();
+        game.Launch(VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null));
+        Assert.True(game.RunUntilMainGame());
+        Modules.gameGuide = "NO";
+        PageMainGame.Find()!.ClickPlayGame(false);
+        Assert.True(game.host.RunUntil(() => Modules.statusGame == StatusGame.play, 2000));
+        GameObject runner = Modules.mainCharacter!;
+
+        int before = Modules.xPointPlayer;
+        Meet(game, runner, Copy(TypeItems.xpoint));
+        Transform gains = Modules.containEffectAddPoint!.transform;
+        GameObject gain = Assert.Single(ShownChildren(gains));
+        Assert.Equal("+" + before, Modules.FindChildByName(gain, "TextXPoint")!.GetComponent<Text>()!.text);
+        for (int i = 0; i < 30; i++)
+            game.host.RunFrame();
+        Assert.Empty(ShownChildren(gains));
+
+        // Worn models and bars come from copies made at load, and go back to them.
+        Meet(game, runner, Copy(TypeItems.sneaker));
+        GameObject shoe = Modules.FindChildByName(runner, "ShoeLeft")!;
+        PanelShowUseItem bar = Modules.FindPanelShowItem(TypeItems.sneaker)!;
+        runner.GetComponent<HeroController>()!.RemovePowerItem();
+        bar.RemovePanel(false);
+        for (int i = 0; i < 60; i++)
+            game.host.RunFrame();
+        Assert.Null(Modules.FindChildByName(runner, "ShoeLeft"));
+        Assert.Null(Modules.FindPanelShowItem(TypeItems.sneaker));
+        Meet(game, runner, Copy(TypeItems.sneaker));
+        Assert.Same(shoe, Modules.FindChildByName(runner, "ShoeLeft"));
+        PanelShowUseItem again = Modules.FindPanelShowItem(TypeItems.sneaker)!;
+        Assert.Same(bar, again);
+        Assert.Equal(1f, again.imgProgressBar!.fillAmount, 2);
+    }
+
+    private static List<GameObject> ShownChildren(Transform t)
+    {
+        List<GameObject> shown = [];
+        for (int i = 0; i < t.childCount; i++)
+        {
+            if (t.GetChild(i).gameObject.activeSelf)
+                shown.Add(t.GetChild(i).gameObject);
+        }
+        return shown;
+    }
+
     private static ButtonItemBuy HeadStartButton()
     {
         foreach (ButtonItemBuy b in Modules.containButtonBuy!.GetComponentsInChildren<ButtonItemBuy>(true))
