@@ -36,7 +36,19 @@ internal static class RunBenchmark
         VelmoraGame.Install(host.world, options);
         for (int i = 0; i < 3_000 && host.world.activeSceneName != VelmoraGame.MainGameScene; i++)
             host.RunFrame();
-        host.RunFrames(warmup);
+        // Warm-up: at least 1,200 frames and the whole first run, through its end and the reset to the second run,
+        // so first-use costs (code compiled, tables filled) stay out of the measured frames.
+        int warmed = 0;
+        int starts = 0;
+        StatusGame seen = Modules.statusGame;
+        while ((warmed < warmup || starts < 2) && warmed < 30_000)
+        {
+            host.RunFrame();
+            warmed++;
+            if (Modules.statusGame != seen && Modules.statusGame == StatusGame.start)
+                starts++;
+            seen = Modules.statusGame;
+        }
 
         double[] ms = new double[frames];
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -71,7 +83,7 @@ internal static class RunBenchmark
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(ms);
         AutoplayBot? bot = host.world.FindAll<AutoplayBot>(true).Count > 0 ? host.world.FindAll<AutoplayBot>(true)[0] : null;
-        Console.WriteLine($"run: {frames} frames after {warmup} warm-up, {bot?.runsStarted ?? 0} runs, {bot?.revives ?? 0} revives");
+        Console.WriteLine($"run: {frames} frames after {warmed} warm-up, {bot?.runsStarted ?? 0} runs, {bot?.revives ?? 0} revives");
         Console.WriteLine($"cpu ms/frame: median {ms[frames / 2]:0.000}, p99 {ms[(int)(frames * 0.99)]:0.000}, max {ms[frames - 1]:0.000}");
         Console.WriteLine($"allocated: {allocated / (double)frames:0.0} bytes/frame ({allocated} bytes)");
         Console.WriteLine($"in play: {playFrames} frames, {playAllocated / (double)Math.Max(1, playFrames):0.0} bytes/frame, {playFramesAllocating} frames allocating");

@@ -330,6 +330,18 @@ public sealed partial class World : IDisposable
         return null;
     }
 
+    /// <summary>The first component of a type found under the roots, depth first; allocates nothing.</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            T? found = _roots[i].GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+                return found;
+        }
+        return null;
+    }
+
     /// <summary>All components of a type on active objects (loading and tests; not for per-frame use).</summary>
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {

@@ -12,11 +12,7 @@ public sealed class ChangeHeightFog : Behaviour
     public Color colorOrigin = new(1f, 1f, 1f, 1f);
 
     /// <summary>The scene's fog component, also when it is disabled (page reset only, not per frame).</summary>
-    public static ChangeHeightFog? Find()
-    {
-        var all = World.Current?.FindAll<ChangeHeightFog>(true);
-        return all != null && all.Count > 0 ? all[0] : null;
-    }
+    public static ChangeHeightFog? Find() => World.Current?.FindFirst<ChangeHeightFog>(true);
 
     protected override void FixedUpdate()
     {

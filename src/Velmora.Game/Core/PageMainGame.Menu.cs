@@ -101,7 +101,7 @@ public partial class PageMainGame
         {
             createEnemyLeft.SetActive(true);
             createEnemyLeft.transform.position = new Vector3(pointStartEnemyLeft.x, pointStartEnemyLeft.y + h, pointStartEnemyLeft.z);
-            SceneCalls.Call(createEnemyLeft, "EnemyController", "CallAniMenu");
+            createEnemyLeft.GetComponent<EnemyController>()?.CallAniMenu();
         }
     }
 

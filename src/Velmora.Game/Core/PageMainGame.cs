@@ -133,8 +133,7 @@ public partial class PageMainGame : Behaviour
         PageMainGame? page = cam != null && !cam.isDestroyed ? cam.GetComponent<PageMainGame>() : null;
         if (page != null)
             return page;
-        var all = World.Current?.FindAll<PageMainGame>();
-        return all != null && all.Count > 0 ? all[0] : null;
+        return World.Current?.FindFirst<PageMainGame>();
     }
 
     protected override void Awake()

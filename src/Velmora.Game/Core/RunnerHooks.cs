@@ -2,10 +2,7 @@ using Velmora.Engine;
 
 namespace Velmora.Game;
 
-/// <summary>
-/// The page's calls into the runner and the chaser, in one place. The chaser and the hoverboard arrive with
-/// later work, so their members are reached by name and skipped while missing.
-/// </summary>
+/// <summary>The page's calls into the runner and the chaser, in one place; each skips a character that is missing.</summary>
 internal static class RunnerHooks
 {
     public static HeroController? Hero(GameObject? runner) =>
@@ -76,7 +73,7 @@ internal static class RunnerHooks
         }
     }
 
-    public static void UseSkis(GameObject? runner) => SceneCalls.Call(Hero(runner), "UseSkis");
+    public static void UseSkis(GameObject? runner) => Hero(runner)?.UseSkis();
 
     public static void SetRunStatus(GameObject? runner)
     {
@@ -87,26 +84,26 @@ internal static class RunnerHooks
 
     public static void ResetItemUse(GameObject? runner)
     {
-        if (!SceneCalls.Call(Hero(runner), "ResetItemUse"))
+        HeroController? hero = Hero(runner);
+        if (hero != null)
+            hero.ResetItemUse();
+        else
             Modules.ResetItemUse(runner);
     }
 
     // ---- the chaser ----------------------------------------------------------------------------
 
+    public static EnemyController? Chaser(GameObject? chaser) =>
+        chaser != null && !chaser.isDestroyed ? chaser.GetComponent<EnemyController>() : null;
+
     public static Vector3 ChaserStartTarget(GameObject chaser)
     {
-        Behaviour? enemy = SceneCalls.Find(chaser, "EnemyController");
+        EnemyController? enemy = Chaser(chaser);
         Vector3 p = chaser.transform.position;
-        return new Vector3(SceneCalls.Get(enemy, "pointX", p.x), p.y, SceneCalls.Get(enemy, "pointZNear", p.z));
+        return enemy != null ? new Vector3(enemy.pointX, p.y, enemy.pointZNear) : p;
     }
 
-    public static void ChaserRunClip(GameObject chaser)
-    {
-        Behaviour? enemy = SceneCalls.Find(chaser, "EnemyController");
-        if (!SceneCalls.Call(enemy, "CallAniRun"))
-            SceneCalls.Call(enemy, "CallAniStart");
-    }
+    public static void ChaserRunClip(GameObject chaser) => Chaser(chaser)?.CallAniRun();
 
-    public static void ChaserReStart(GameObject? chaser, bool firstStart) =>
-        SceneCalls.Call(chaser, "EnemyController", "ReStart", firstStart);
+    public static void ChaserReStart(GameObject? chaser, bool firstStart) => Chaser(chaser)?.ReStart(firstStart);
 }

@@ -1,4 +1,5 @@
-using System.Text;
+using System;
+using System.Collections.Generic;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -54,52 +55,66 @@ public static class SaveLoadData
     /// </summary>
     public static int[] ViTriPhanTuKhoa(string chuoi, string khoa)
     {
-        int length = chuoi.Length;
-        int[] positions = new int[length];
+        int[] positions = new int[chuoi.Length];
+        FillKeyPositions(khoa, positions);
+        return positions;
+    }
+
+    private static void FillKeyPositions(string khoa, Span<int> positions)
+    {
+        positions.Clear();
         if (string.IsNullOrEmpty(khoa))
-            return positions; // no key: every shift is zero rather than a division by zero
+            return; // no key: every shift is zero rather than a division by zero
         int w = 0;
-        for (int i = 0; i < length; i++)
+        for (int i = 0; i < positions.Length; i++)
         {
             int index = IndexOf(khoa[i % khoa.Length]);
             if (index >= 0)
                 positions[w++] = index;
         }
-        return positions;
     }
+
+    // Saves happen during play: short texts are worked on the stack, so a save makes only its result text.
+    private const int StackLimit = 256;
 
     /// <summary>Scrambles <paramref name="banro"/>; characters outside the alphabet are dropped.</summary>
-    public static string MaHoaVigenere(string banro, string khoa)
-    {
-        int[] p = ViTriPhanTuKhoa(banro, khoa);
-        int n = banKyTu.Length;
-        StringBuilder sb = new(banro.Length);
-        for (int i = 0; i < banro.Length; i++)
-        {
-            int j = IndexOf(banro[i]);
-            if (j >= 0)
-                sb.Append(banKyTu[(p[i] + j) % n]);
-        }
-        return sb.ToString();
-    }
+    public static string MaHoaVigenere(string banro, string khoa) => Transform(banro, khoa, true);
 
     /// <summary>Unscrambles <paramref name="banma"/>; characters outside the alphabet are dropped.</summary>
-    public static string GiaiMaVigenere(string banma, string khoa)
+    public static string GiaiMaVigenere(string banma, string khoa) => Transform(banma, khoa, false);
+
+    private static string Transform(string text, string khoa, bool scramble)
     {
-        int[] p = ViTriPhanTuKhoa(banma, khoa);
+        int length = text.Length;
+        Span<int> p = length <= StackLimit ? stackalloc int[length] : new int[length];
+        Span<char> output = length <= StackLimit ? stackalloc char[length] : new char[length];
+        FillKeyPositions(khoa, p);
         int n = banKyTu.Length;
-        StringBuilder sb = new(banma.Length);
-        for (int i = 0; i < banma.Length; i++)
+        int written = 0;
+        for (int i = 0; i < length; i++)
         {
-            int j = IndexOf(banma[i]);
+            int j = IndexOf(text[i]);
             if (j < 0)
                 continue;
-            int d = j - p[i];
+            int d = scramble ? (p[i] + j) % n : j - p[i];
             if (d < 0)
                 d += n;
-            sb.Append(banKyTu[d]);
+            output[written++] = Alphabet[d];
         }
-        return sb.ToString();
+        return new string(output[..written]);
+    }
+
+    private static readonly Dictionary<string, string> CheckKeys = new(StringComparer.Ordinal);
+
+    /// <summary>The key of <paramref name="varName"/>'s scrambled copy (made once per key).</summary>
+    private static string CheckKey(string varName)
+    {
+        if (!CheckKeys.TryGetValue(varName, out string? key))
+        {
+            key = varName + CheckSuffix;
+            CheckKeys[varName] = key;
+        }
+        return key;
     }
 
     /// <summary>Stores <paramref name="data"/> (and, when <paramref name="MaHoa"/>, its check copy) and flushes.</summary>
@@ -107,7 +122,7 @@ public static class SaveLoadData
     {
         PlayerPrefs.SetString(varName, data);
         if (MaHoa)
-            PlayerPrefs.SetString(varName + CheckSuffix, MaHoaVigenere(data, khoaBiMat));
+            PlayerPrefs.SetString(CheckKey(varName), MaHoaVigenere(data, khoaBiMat));
         PlayerPrefs.Save();
     }
 
@@ -117,7 +132,7 @@ public static class SaveLoadData
         string plain = PlayerPrefs.GetString(varName, "");
         if (!MaHoa)
             return plain;
-        string copy = PlayerPrefs.GetString(varName + CheckSuffix, "");
+        string copy = PlayerPrefs.GetString(CheckKey(varName), "");
         if (plain.Length == 0 || copy.Length == 0)
             return "";
         return GiaiMaVigenere(copy, khoaBiMat) == plain ? plain : "";
@@ -134,7 +149,7 @@ public static class SaveLoadData
     public static void DeleteVar(string varName)
     {
         PlayerPrefs.DeleteKey(varName);
-        PlayerPrefs.DeleteKey(varName + CheckSuffix);
+        PlayerPrefs.DeleteKey(CheckKey(varName));
         PlayerPrefs.Save();
     }
 

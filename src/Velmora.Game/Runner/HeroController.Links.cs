@@ -110,7 +110,7 @@ public partial class HeroController
             enemy.HideMesh();
     }
 
-    private static void ChaserCatch() => SceneCalls.Call(Chaser(), "EnemyController", "SetNearFarPoint");
+    private static void ChaserCatch() => RunnerHooks.Chaser(Chaser())?.SetNearFarPoint();
 
     private static void HandleGameOver() => Modules.HandleGameOver();
 

@@ -44,7 +44,8 @@ public sealed class EnemyController : Behaviour
     /// <summary>+1 while moving towards near, −1 towards far.</summary>
     public int sightCheckMove = 1;
 
-    private MeshRenderer[] _parts = [];
+    // Filled in place, so a chaser reused across resets finds its meshes again without allocating.
+    private readonly List<MeshRenderer> _parts = new();
     private bool _shown = true;
     private AnimationClip? _clipNow;
 
@@ -55,7 +56,7 @@ public sealed class EnemyController : Behaviour
     {
         if (aniEnemy == null)
             aniEnemy = GetComponent<Animation>();
-        _parts = GetComponentsInChildren<MeshRenderer>(true);
+        GetComponentsInChildren(true, _parts);
         ReserveSteps();
         PrepareClips();
     }
@@ -146,7 +147,7 @@ public sealed class EnemyController : Behaviour
     private void SetParts(bool value)
     {
         _shown = value;
-        for (int i = 0; i < _parts.Length; i++)
+        for (int i = 0; i < _parts.Count; i++)
         {
             if (_parts[i] != null && !_parts[i].isDestroyed)
                 _parts[i].enabled = value;
