@@ -54,8 +54,12 @@ public sealed class PrefsStore
     public PrefsStore(string? filePath)
     {
         path = string.IsNullOrEmpty(filePath) ? null : Path.GetFullPath(filePath);
-        if (path != null)
-            Load();
+        if (path == null)
+            return;
+        Load();
+        // Sized now, so the first save made during play does not allocate it.
+        WriteJson();
+        _pending = new byte[Math.Max(_json.WrittenCount * 2, 4096)];
     }
 
     /// <summary>The per-user default file (see <see cref="ConfigPaths.Folder"/>).</summary>

@@ -89,6 +89,11 @@ public static partial class Modules
             SetLayer(t.GetChild(i).gameObject, layer, true);
     }
 
+    private static readonly PrefixedNumbers GainTexts = new("+");
+
+    /// <summary>The HUD multiplier's texts ("x1", "x2", …).</summary>
+    public static readonly PrefixedNumbers multiplierTexts = new("x");
+
     /// <summary>Shows a floating "+<paramref name="pointAdd"/>" at <paramref name="location"/> for <paramref name="timeDestroy"/> seconds.</summary>
     public static GameObject? ShowPanelEffectAddPoint(int pointAdd, Vector3 location, Transform? parent, float timeDestroy)
     {
@@ -99,7 +104,7 @@ public static partial class Modules
         copy.transform.position = location;
         Text? label = FindChildByName(copy, "TextXPoint")?.GetComponent<Text>();
         if (label != null)
-            label.text = "+" + pointAdd.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.text = GainTexts.Text(pointAdd);
         GameObject.Release(copy, timeDestroy);
         return copy;
     }

@@ -1,5 +1,4 @@
 using System;
-using System.Globalization;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -183,6 +182,6 @@ public static partial class Modules
     private static void WriteXPoint()
     {
         if (textXPointPlay != null)
-            textXPointPlay.text = "x" + xPointPlayer.ToString(CultureInfo.InvariantCulture);
+            textXPointPlay.text = multiplierTexts.Text(xPointPlayer);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 
 namespace Velmora.Game;
 
@@ -35,7 +34,7 @@ public partial class HeroController
     public void UpdateXPoint()
     {
         if (Modules.textXPointPlay != null)
-            Modules.textXPointPlay.text = "x" + Modules.xPointPlayer.ToString(CultureInfo.InvariantCulture);
+            Modules.textXPointPlay.text = Modules.multiplierTexts.Text(Modules.xPointPlayer);
     }
 
     /// <summary>The current run mode switches to its magnet variant (plain, board, jetpack or hoverbike).</summary>
