@@ -46,6 +46,9 @@ public sealed class CameraController : Behaviour
     public void CallStart()
     {
         CancelInvoke();
+        // The menu view holds still; following starts again once the run's start has played.
+        objectFollow = null;
+        mesStartFollow = false;
         deltaPoint = Vector3.zero;
         deltaAngle = Vector3.zero;
         allowFollow = true;

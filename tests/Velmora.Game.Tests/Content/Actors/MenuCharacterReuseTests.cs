@@ -11,7 +11,7 @@ public sealed class MenuCharacterReuseTests
 {
     private const int Frames = 6000;
 
-    private readonly record struct Sample(StatusGame status, Vector3 runner, Vector3 chaser, int coins, float score, string clip);
+    private readonly record struct Sample(StatusGame status, Vector3 runner, Vector3 chaser, Vector3 camera, int coins, float score, string clip);
 
     [Fact]
     public void Runs_after_a_reset_with_reused_characters_match_runs_with_fresh_copies_frame_by_frame()
@@ -55,7 +55,8 @@ public sealed class MenuCharacterReuseTests
                 resets++;
             last = now;
             HeroController? hero = runner?.GetComponent<HeroController>();
-            samples.Add(new Sample(now, runner?.transform.position ?? default, chaser?.transform.position ?? default,
+            Camera? view = Camera.main;
+            samples.Add(new Sample(now, runner?.transform.position ?? default, chaser?.transform.position ?? default, view?.transform.position ?? default,
                 Modules.coinPlayer, Modules.scorePlayer, hero?.mesAniRunNow.ToString() ?? ""));
         }
         return (samples, resets, reuse && same ? firstRunner : null);
