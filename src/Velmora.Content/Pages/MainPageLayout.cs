@@ -117,7 +117,7 @@ public static class MainPageLayout
         page.buttonPause = pause.gameObject;
 
         page.containButtonBuy = Ui.Rect("ContainButtonBuy", h, new Vector2(1f, 0f), new Vector2(-70f, 140f), new Vector2(120f, 260f)).gameObject;
-        page.containMesItems = Ui.Rect("ContainMesItems", h, new Vector2(0f, 0f), new Vector2(110f, 80f), new Vector2(200f, 160f)).gameObject;
+        page.containMesItems = Ui.Rect("ContainMesItems", h, new Vector2(0f, 0f), new Vector2(110f, 92f), new Vector2(200f, 160f)).gameObject;
         page.containEffectAddPoint = Ui.Fill("ContainEffectAddPoint", h).gameObject;
         page.panelEffectAddPoint = GainTemplate(page.containEffectAddPoint.transform);
         page.panelShowBuyItems = BuyButtonTemplate(h);
