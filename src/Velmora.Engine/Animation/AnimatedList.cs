@@ -57,7 +57,7 @@ internal sealed class AnimatedList
             {
                 Log.Error($"{a} failed to animate: {ex}");
             }
-            AllocationProbe.End(probe, a.GetType(), "animate");
+            AllocationProbe.End(probe, a, "animate");
         }
         Compact();
     }

@@ -16,9 +16,13 @@ internal sealed class BehaviourList
     private readonly List<Behaviour> _pending = new(32);
     private bool _holes;
 
-    public BehaviourList(Kind kind) => _kind = kind;
+    public BehaviourList(Kind kind)
+    {
+        _kind = kind;
+        _kindName = kind == Kind.Update ? "Update" : kind == Kind.Fixed ? "FixedUpdate" : "LateUpdate";
+    }
 
-    private string KindName => _kind == Kind.Update ? "Update" : _kind == Kind.Fixed ? "FixedUpdate" : "LateUpdate";
+    private readonly string _kindName;
 
     private ref int Slot(Behaviour b)
     {
@@ -81,7 +85,7 @@ internal sealed class BehaviourList
             {
                 Log.Error($"{b.GetType().Name} on '{b.name}' failed: {ex}");
             }
-            AllocationProbe.End(probe, b.GetType(), KindName);
+            AllocationProbe.End(probe, b, _kindName);
         }
     }
 

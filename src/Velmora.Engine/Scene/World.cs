@@ -196,7 +196,7 @@ public sealed partial class World : IDisposable
                 {
                     Log.Error($"{b.GetType().Name}.Start on '{b.name}' failed: {ex}");
                 }
-                AllocationProbe.End(probe, b.GetType(), "Start");
+                AllocationProbe.End(probe, b, "Start");
             }
         }
         _pendingStart.Clear();

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace Velmora.Engine;
 
@@ -13,15 +14,24 @@ public static class AllocationProbe
 
     private static readonly Dictionary<(Type?, string), (long bytes, int calls)> Totals = new();
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static long Begin() => enabled ? GC.GetAllocatedBytesForCurrentThread() : 0L;
 
-    public static void End(long start, Type? owner, string what)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    /// <summary>Ends a scope begun by <see cref="Begin"/>; <paramref name="owner"/> is the object (or its type) that ran.</summary>
+    public static void End(long start, object? owner, string what)
     {
-        if (!enabled)
-            return;
+        if (enabled)
+            Record(start, owner, what);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Record(long start, object? who, string what)
+    {
         long bytes = GC.GetAllocatedBytesForCurrentThread() - start;
         if (bytes <= 0)
             return;
+        Type? owner = who as Type ?? who?.GetType();
         Totals.TryGetValue((owner, what), out (long bytes, int calls) t);
         Totals[(owner, what)] = (t.bytes + bytes, t.calls + 1);
     }

@@ -89,7 +89,7 @@ internal sealed class CoroutineRunner
             Log.Error($"Coroutine of {c.owner.GetType().Name} failed: {ex}");
             more = false;
         }
-        AllocationProbe.End(probe, c.routine.GetType(), "coroutine");
+        AllocationProbe.End(probe, c.routine, "coroutine");
         if (!more)
         {
             c.finished = true;

@@ -101,7 +101,7 @@ internal sealed class InvokeScheduler
             {
                 Log.Error($"Timed call {e.owner.GetType().Name}.{e.name} failed: {ex}");
             }
-            AllocationProbe.End(probe, e.owner.GetType(), e.name);
+            AllocationProbe.End(probe, e.owner, e.name);
         }
     }
 

@@ -12,12 +12,7 @@ public sealed class ShippedPickupTakingTests
     public void A_shipped_coin_key_and_magnet_are_taken_on_contact_and_the_head_start_shows_its_lock()
     {
         using GameTestHost game = new();
-        game.Launch(VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null));
-        Assert.True(game.RunUntilMainGame());
-        Modules.gameGuide = "NO";
-        PageMainGame.Find()!.ClickPlayGame(false);
-        Assert.True(game.host.RunUntil(() => Modules.statusGame == StatusGame.play, 2000));
-        GameObject runner = Modules.mainCharacter!;
+        GameObject runner = StartRun(game);
 
         // The run's head-start button shows its padlock exactly while the lock is closed.
         Image padlock = HeadStartButton().transform.Find("IconLock")!.GetComponent<Image>()!;
@@ -60,12 +55,7 @@ public sealed class ShippedPickupTakingTests
     public void A_multiplier_floats_its_gain_and_power_up_models_and_bars_are_reused_copies()
     {
         using GameTestHost game = new();
-        game.Launch(VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null));
-        Assert.True(game.RunUntilMainGame());
-        Modules.gameGuide = "NO";
-        PageMainGame.Find()!.ClickPlayGame(false);
-        Assert.True(game.host.RunUntil(() => Modules.statusGame == StatusGame.play, 2000));
-        GameObject runner = Modules.mainCharacter!;
+        GameObject runner = StartRun(game);
 
         int before = Modules.xPointPlayer;
         Meet(game, runner, Copy(TypeItems.xpoint));
@@ -91,6 +81,17 @@ public sealed class ShippedPickupTakingTests
         PanelShowUseItem again = Modules.FindPanelShowItem(TypeItems.sneaker)!;
         Assert.Same(bar, again);
         Assert.Equal(1f, again.imgProgressBar!.fillAmount, 2);
+    }
+
+    /// <summary>The shipped game, past its tutorial, in play.</summary>
+    private static GameObject StartRun(GameTestHost game)
+    {
+        game.Launch(VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null));
+        Assert.True(game.RunUntilMainGame());
+        Modules.gameGuide = "NO";
+        PageMainGame.Find()!.ClickPlayGame(false);
+        Assert.True(game.host.RunUntil(() => Modules.statusGame == StatusGame.play, 2000));
+        return Modules.mainCharacter!;
     }
 
     private static List<GameObject> ShownChildren(Transform t)
