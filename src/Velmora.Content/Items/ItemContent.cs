@@ -94,6 +94,9 @@ public sealed class ItemContent
         BonusPanels.Build(page, tuning.rewardSeconds);
         Publish(page);
         PrewarmPools(world, page);
+        // Boxes, bars and covers wait switched off; their animators are set up now, behind the loading bar.
+        foreach (Animator animator in world.FindAll<Animator>(true))
+            animator.Prepare();
     }
 
     // Worn models, bars and shadows come and go during runs; their first copies are made here, behind the loading bar.

@@ -129,6 +129,12 @@ public sealed class Animator : Behaviour, IAnimated
         Enter(DefaultIndex(c), 0f);
     }
 
+    /// <summary>
+    /// Sets the animator up now (its controller compiled, clips and end calls bound) rather than when it is first
+    /// switched on, so a box first opened during play allocates nothing.
+    /// </summary>
+    public void Prepare() => EnsureSetup();
+
     /// <summary>Binds the clips again (after the bones were rebuilt) and restarts from the default state.</summary>
     public void Rebind()
     {
