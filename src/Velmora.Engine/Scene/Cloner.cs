@@ -94,8 +94,8 @@ internal static class Cloner
     }
 
     /// <summary>
-    /// Puts a reusable copy back into the state of a fresh copy of its template, in place: switched off, its objects
-    /// named, placed and switched as in the template, its components' fields as a new copy's, their Awake, OnEnable and
+    /// Puts a reusable copy back into the state of a fresh copy of its template, in place: its objects named, placed
+    /// and switched on or off as in the template, its components' fields as a new copy's, their Awake, OnEnable and
     /// Start to run again when it is switched on. Timed calls, coroutines and tweens of the copy end. False (and the
     /// copy untouched) when the copy was not made reusable or its shape no longer matches the template's.
     /// </summary>
@@ -107,6 +107,8 @@ internal static class Cloner
             return false;
         copy.SetActive(false);
         Reset(template, copy, map);
+        if (template.activeSelf)
+            copy.SetActive(true);
         return true;
     }
 

@@ -306,8 +306,8 @@ public sealed class GameObject
 
     /// <summary>
     /// Puts a copy made by <see cref="InstantiateReusable"/> back into the state of a fresh copy of its template
-    /// (switched off, as a fresh copy of a switched-off template is), without allocating; false when it was not made
-    /// reusable or objects or components were added or removed since.
+    /// (switched on or off as its template is), without allocating; false when it was not made reusable or objects or
+    /// components were added or removed since.
     /// </summary>
     public static bool Reinstate(GameObject copy) => Cloner.Reinstate(copy);
 

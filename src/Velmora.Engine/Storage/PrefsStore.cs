@@ -40,6 +40,7 @@ public sealed class PrefsStore
     private bool _writing;
     private bool _lastWriteOk = true;
     private volatile bool _retry;
+    // One writer thread per file-backed store, started by the first background save and kept for the next.
     private Thread? _writerThread;
 
     /// <summary>The file behind the store; null keeps everything in memory.</summary>
@@ -205,7 +206,17 @@ public sealed class PrefsStore
                 _hasPending = false;
                 _writing = true;
             }
-            bool ok = WriteFile(_writeBuffer.AsSpan(0, length));
+            bool ok;
+            try
+            {
+                ok = WriteFile(_writeBuffer.AsSpan(0, length));
+            }
+            catch (Exception ex)
+            {
+                // Whatever went wrong, the writer stays alive and Flush is not left waiting.
+                Log.Error($"Preferences could not be saved to '{path}': {ex.Message}");
+                ok = false;
+            }
             lock (_gate)
             {
                 _writing = false;
