@@ -83,7 +83,7 @@ internal static class RunBenchmark
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(ms);
         AutoplayBot? bot = host.world.FindAll<AutoplayBot>(true).Count > 0 ? host.world.FindAll<AutoplayBot>(true)[0] : null;
-        Console.WriteLine($"run: {frames} frames after {warmed} warm-up, {bot?.runsStarted ?? 0} runs, {bot?.revives ?? 0} revives");
+        Console.WriteLine($"run: {frames} frames after {warmed} warm-up, {bot?.runsStarted ?? 0} runs, {bot?.revives ?? 0} revives, {bot?.itemsSought ?? 0} pickups sought");
         Console.WriteLine($"cpu ms/frame: median {ms[frames / 2]:0.000}, p99 {ms[(int)(frames * 0.99)]:0.000}, max {ms[frames - 1]:0.000}");
         Console.WriteLine($"allocated: {allocated / (double)frames:0.0} bytes/frame ({allocated} bytes)");
         Console.WriteLine($"in play: {playFrames} frames, {playAllocated / (double)Math.Max(1, playFrames):0.0} bytes/frame, {playFramesAllocating} frames allocating");

@@ -42,6 +42,12 @@ public sealed class AutoplayBot : Behaviour
 
     public int boardsUsed;
 
+    /// <summary>Chance in percent of steering into a neighbouring lane for a pickup other than a coin seen there.</summary>
+    public int percentSeekItems = 85;
+
+    /// <summary>Pickups other than coins the bot steered towards.</summary>
+    public int itemsSought;
+
     private bool _triedHeadStart;
     private bool _triedBoard;
     private bool _swipeLeftSide;
@@ -51,7 +57,9 @@ public sealed class AutoplayBot : Behaviour
     private StatusGame _lastStatus = StatusGame.menu;
     private bool _decidedRevive;
     private object? _lastObstacle;
+    private object? _lastItem;
     private int _mask;
+    private readonly RaycastHit[] _hits = new RaycastHit[24];
 
     private const float LaneWidth = 5f;
 
@@ -125,7 +133,10 @@ public sealed class AutoplayBot : Behaviour
         int lane = Mathf.RoundToInt(at.x / LaneWidth);
         Ahead here = Read(lane, at.y, reach);
         if (!here.any)
+        {
+            SeekItem(page, lane, at.y, reach);
             return;
+        }
         if (here.collider == _lastObstacle)
             return;
         if (!_triedBoard)
@@ -175,6 +186,44 @@ public sealed class AutoplayBot : Behaviour
             Swipe(page, 0f, 1f);
         else
             _lastObstacle = null;
+    }
+
+    /// <summary>With the way ahead clear, a power-up, key or token in the next lane draws the runner over.</summary>
+    private void SeekItem(PageMainGame page, int lane, float feetY, float reach)
+    {
+        for (int d = -1; d <= 1; d += 2)
+        {
+            int other = lane + d;
+            if (other < -1 || other > 1)
+                continue;
+            ItemInformation? item = ItemAhead(other, feetY, reach * 1.5f, out float distance);
+            if (item == null || item == _lastItem)
+                continue;
+            _lastItem = item;
+            Ahead there = Read(other, feetY, distance + 2f);
+            if (there.any || _random.Next(100) >= percentSeekItems)
+                continue;
+            itemsSought++;
+            Swipe(page, d, 0f);
+            return;
+        }
+    }
+
+    private ItemInformation? ItemAhead(int lane, float feetY, float reach, out float distance)
+    {
+        distance = float.MaxValue;
+        ItemInformation? best = null;
+        int n = Physics.RaycastNonAlloc(new Vector3(lane * LaneWidth, feetY + 1.1f, 0.6f), Vector3.forward, _hits, reach,
+            1 << LayerMask.Default, QueryTriggerInteraction.Collide);
+        for (int i = 0; i < n; i++)
+        {
+            ItemInformation? info = _hits[i].collider.GetComponent<ItemInformation>();
+            if (info == null || info.typeItem == TypeItems.coin || _hits[i].distance >= distance)
+                continue;
+            best = info;
+            distance = _hits[i].distance;
+        }
+        return best;
     }
 
     private bool Decide(object? obstacle)

@@ -27,6 +27,7 @@ public sealed class AutoplaySoakTests
         int coinsBefore = Modules.totalCoin;
         int collected = 0;
         int lastCoins = 0;
+        int framesWithPowerUp = 0;
         StatusGame last = Modules.statusGame;
         int frames = 10 * 60 * 60;
         for (int i = 0; i < frames; i++)
@@ -39,6 +40,8 @@ public sealed class AutoplaySoakTests
                 errors.Add($"frame {i}: runner at z {runner.transform.position.z:0.00}");
             if (now == StatusGame.play || now == StatusGame.over)
                 lastCoins = Modules.coinPlayer;
+            if (Modules.useMagnet || Modules.useRocket || Modules.usePower)
+                framesWithPowerUp++;
             if (now != last)
             {
                 if (last == StatusGame.menu && now == StatusGame.start)
@@ -54,11 +57,13 @@ public sealed class AutoplaySoakTests
                 _output.WriteLine($"{i / 60}s status {now} runs {runs} score {Modules.scorePlayer:0} coins {Modules.totalCoin}");
         }
         AutoplayBot bot = game.world.FindAll<AutoplayBot>(true)[0];
-        _output.WriteLine($"runs {runs}, coins collected {collected}, total {Modules.totalCoin}, boards {bot.boardsUsed}, head starts {bot.headStartsUsed}");
+        _output.WriteLine($"runs {runs}, coins collected {collected}, total {Modules.totalCoin}, boards {bot.boardsUsed}, head starts {bot.headStartsUsed}, items sought {bot.itemsSought}, power-up frames {framesWithPowerUp}");
         Assert.True(runs >= 5, $"only {runs} runs started in ten minutes");
         Assert.Empty(errors);
         // Boards ridden through the runs' obstacles and resets as well.
         Assert.True(bot.boardsUsed > 0, "the bot never rode a board");
+        // It goes for power-ups as a player would: a magnet, a jetpack or the shoes run for a good share of the time.
+        Assert.True(bot.itemsSought > 0 && framesWithPowerUp > 600, $"power-ups ran for only {framesWithPowerUp} frames");
         Assert.InRange(Modules.totalCoin, coinsBefore, coinsBefore + collected + lastCoins);
     }
 }
