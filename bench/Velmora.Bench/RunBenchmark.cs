@@ -15,6 +15,8 @@ namespace Velmora.Bench;
 /// </summary>
 internal static class RunBenchmark
 {
+    // Optimised from the start: a tiering recompile of this long loop would allocate outside the measured frames.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static int Run(string[] args)
     {
         int frames = 36_000;
@@ -58,6 +60,8 @@ internal static class RunBenchmark
         int playFrames = 0, playFramesAllocating = 0;
         // Bytes by the game state the frame started in, to show where the rest goes.
         long[] byStatus = new long[16];
+        long maxFrameBytes = 0;
+        int maxFrameAt = -1;
         int[] framesByStatus = new int[16];
         for (int i = 0; i < frames; i++)
         {
@@ -69,6 +73,11 @@ internal static class RunBenchmark
             host.RunFrame();
             ms[i] = (Stopwatch.GetTimestamp() - t0) / (double)ticksPerMs;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+            if (bytes > maxFrameBytes)
+            {
+                maxFrameBytes = bytes;
+                maxFrameAt = i;
+            }
             int si = Math.Clamp((int)statusBefore, 0, 15);
             byStatus[si] += bytes;
             framesByStatus[si]++;
@@ -86,6 +95,7 @@ internal static class RunBenchmark
         Console.WriteLine($"run: {frames} frames after {warmed} warm-up, {bot?.runsStarted ?? 0} runs, {bot?.revives ?? 0} revives, {bot?.itemsSought ?? 0} pickups sought");
         Console.WriteLine($"cpu ms/frame: median {ms[frames / 2]:0.000}, p99 {ms[(int)(frames * 0.99)]:0.000}, max {ms[frames - 1]:0.000}");
         Console.WriteLine($"allocated: {allocated / (double)frames:0.0} bytes/frame ({allocated} bytes)");
+        Console.WriteLine($"most in one frame: {maxFrameBytes} bytes (frame {maxFrameAt})");
         Console.WriteLine($"in play: {playFrames} frames, {playAllocated / (double)Math.Max(1, playFrames):0.0} bytes/frame, {playFramesAllocating} frames allocating");
         for (int i = 0; i < byStatus.Length; i++)
         {

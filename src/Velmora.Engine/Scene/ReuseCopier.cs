@@ -74,14 +74,58 @@ internal static class ReuseCopier
             return Expression.Call(Helper(nameof(CopyArray), t.GetElementType()!), from, existing, map);
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
             return Expression.Call(Helper(nameof(CopyList), t.GetGenericArguments()[0]), from, existing, map);
-        if (FieldCopier.IsData(t))
-            return Expression.Convert(Expression.Call(typeof(ReuseCopier).GetMethod(nameof(CopyData), BindingFlags.NonPublic | BindingFlags.Static)!,
-                from, existing, map), t);
-        return from; // an asset, shared by every copy
+        if (t.IsSealed)
+        {
+            return FieldCopier.IsData(t)
+                ? Expression.Convert(Expression.Call(Method(nameof(CopyData)), from, existing, map), t)
+                : from; // an asset, shared by every copy
+        }
+        // Declared as a type others derive from: what it holds decides, as when the copy was made.
+        return Expression.Convert(Expression.Call(Method(nameof(CopyDynamic)), Expression.Convert(from, typeof(object)),
+            Expression.Convert(existing, typeof(object)), map), t);
     }
 
-    private static MethodInfo Helper(string name, Type element) =>
-        typeof(ReuseCopier).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(element);
+    private static MethodInfo Method(string name) => typeof(ReuseCopier).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static object? CopyDynamic(object? src, object? existing, CloneMap map)
+    {
+        if (src == null)
+            return null;
+        if (src is GameObject || src is Component)
+            return map.Remap(src);
+        if (src is string || src is Delegate || src.GetType().IsValueType)
+            return src;
+        if (src is Array || src is System.Collections.IList)
+            return CopyCollection(src, existing, map);
+        return FieldCopier.IsData(src.GetType()) ? CopyData(src, existing, map) : src;
+    }
+
+    private static readonly ConcurrentDictionary<Type, Func<object, object?, CloneMap, object?>?> CollectionCopiers = new();
+
+    // An array or list known only at run time, copied into the copy's own one like a declared one.
+    private static object? CopyCollection(object src, object? existing, CloneMap map)
+    {
+        Func<object, object?, CloneMap, object?>? copy = CollectionCopiers.GetOrAdd(src.GetType(), BuildCollectionCopier);
+        return copy != null ? copy(src, existing, map) : FieldCopier.DeepCopy(src, map);
+    }
+
+    private static Func<object, object?, CloneMap, object?>? BuildCollectionCopier(Type t)
+    {
+        MethodInfo helper;
+        if (t.IsArray && t.GetArrayRank() == 1)
+            helper = Helper(nameof(CopyArray), t.GetElementType()!);
+        else if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>))
+            helper = Helper(nameof(CopyList), t.GetGenericArguments()[0]);
+        else
+            return null;
+        ParameterExpression src = Expression.Parameter(typeof(object), "src");
+        ParameterExpression existing = Expression.Parameter(typeof(object), "existing");
+        ParameterExpression map = Expression.Parameter(typeof(CloneMap), "map");
+        Expression call = Expression.Call(helper, Expression.Convert(src, t), Expression.TypeAs(existing, t), map);
+        return Expression.Lambda<Func<object, object?, CloneMap, object?>>(Expression.Convert(call, typeof(object)), src, existing, map).Compile();
+    }
+
+    private static MethodInfo Helper(string name, Type element) => Method(name).MakeGenericMethod(element);
 
     private static T[]? CopyArray<T>(T[]? src, T[]? dst, CloneMap map)
     {
@@ -121,6 +165,8 @@ internal static class ReuseCopier
             return (T)map.Remap(v)!;
         if (FieldCopier.IsData(v.GetType()))
             return (T)CopyData(v, existing, map)!;
+        if (v is Array || v is System.Collections.IList)
+            return (T)CopyCollection(v, existing, map)!; // nested collections are copied, as when the copy was made
         return value;
     }
 
@@ -182,7 +228,7 @@ internal static class ReuseCopier
         // An object made by an initialiser that cannot be emptied in place: a new one, as a fresh copy would have.
         Log.Warning($"{f.DeclaringType?.Name}.{f.Name}: a reused copy gets a new {t.Name}; reusing it allocates.");
         return f.IsInitOnly ? null : Expression.Assign(to, Expression.Convert(
-            Expression.Call(typeof(ReuseCopier).GetMethod(nameof(Fresh), BindingFlags.NonPublic | BindingFlags.Static)!, Expression.Constant(t)), t));
+            Expression.Call(Method(nameof(Fresh)), Expression.Constant(t)), t));
     }
 
     private static object Fresh(Type t) => Activator.CreateInstance(t, true)!;

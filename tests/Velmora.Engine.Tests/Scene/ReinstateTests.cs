@@ -21,6 +21,7 @@ public sealed class ReinstateTests
         public Transform? inner;
         public GameObject? outside;
         public Grip grip = new();
+        public object? note;
         public int awakes;
         public int starts;
         public int fired;
@@ -64,6 +65,7 @@ public sealed class ReinstateTests
         r.laps.AddRange([1, 2]);
         r.marks[1] = 4;
         r.grip = new Grip { name = "hand", bone = bone.transform };
+        r.note = new List<int> { 7 };
         return (template, outside);
     }
 
@@ -75,6 +77,7 @@ public sealed class ReinstateTests
         r.laps.Add(3);
         r.marks[1] = 8;
         r.grip.name = "foot";
+        ((List<int>)r.note!).Add(9);
         r.grip.bone = null;
         r.inner = null;
         r.Invoke(nameof(Runner.Fire), 0.5f);
@@ -112,6 +115,11 @@ public sealed class ReinstateTests
         Assert.Same(bone, grip.bone);
         Assert.Same(bone, r.inner);
         Assert.Same(outside, r.outside);
+        // A list held in a field declared as object is the copy's own, as when the copy was made.
+        List<int> templateNote = (List<int>)template.GetComponent<Runner>()!.note!;
+        Assert.Equal([7], templateNote);
+        Assert.Equal([7], (List<int>)r.note!);
+        Assert.NotSame(templateNote, r.note);
         Assert.Equal(0, r.steps);
         Assert.Equal(0, r.logged);
         Assert.Null(r.found);
