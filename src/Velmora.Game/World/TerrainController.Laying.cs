@@ -54,14 +54,35 @@ public partial class TerrainController
     /// <summary>Shows the bonus-road banner once the road turns forward; the banner comes with the bonus road itself.</summary>
     partial void ShowBonusRoadBanner();
 
+    // The stored codes are read in place, from _replayAt on, so replaying a window makes no strings; the cursor
+    // belongs to the one code text it was started on.
+    private int _replayAt;
+    private string _replayOf = "";
+
     private string? ChooseAlternate(TerrainInformation info)
     {
-        if (listCodeTerrain.Length > 0)
+        if (!ReferenceEquals(_replayOf, listCodeTerrain))
         {
-            int cut = listCodeTerrain.IndexOf(';');
-            string first = cut < 0 ? listCodeTerrain : listCodeTerrain.Substring(0, cut);
-            listCodeTerrain = cut < 0 ? "" : listCodeTerrain.Substring(cut + 1);
-            return info.listTerrainRan.Contains(first) ? first : null;
+            _replayOf = listCodeTerrain;
+            _replayAt = 0;
+        }
+        if (_replayAt < listCodeTerrain.Length)
+        {
+            string codes = listCodeTerrain;
+            int cut = codes.IndexOf(';', _replayAt);
+            int end = cut < 0 ? codes.Length : cut;
+            string? match = null;
+            List<string> alternates = info.listTerrainRan;
+            for (int i = 0; i < alternates.Count && match == null; i++)
+            {
+                string code = alternates[i];
+                if (code.Length == end - _replayAt && string.CompareOrdinal(code, 0, codes, _replayAt, code.Length) == 0)
+                    match = code;
+            }
+            _replayAt = end + 1;
+            if (_replayAt >= codes.Length)
+                listCodeTerrain = _replayOf = "";
+            return match;
         }
         int r = Random.Range(0, 100);
         if (info.listTerrainRan.Count > 0 && r < info.percentRan)
