@@ -62,21 +62,28 @@ internal static class RunBenchmark
         long[] byStatus = new long[16];
         long maxFrameBytes = 0;
         int maxFrameAt = -1;
+        bool maxFrameCollected = false;
+        int collections = 0;
         int[] framesByStatus = new int[16];
         for (int i = 0; i < frames; i++)
         {
             StatusGame statusBefore = Modules.statusGame;
             bool playBefore = statusBefore == StatusGame.play;
             AllocationProbe.enabled = probe == "all" || (probe == "play" && playBefore);
+            int gc0 = GC.CollectionCount(0);
             long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             host.RunFrame();
             ms[i] = (Stopwatch.GetTimestamp() - t0) / (double)ticksPerMs;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
+            bool collected = GC.CollectionCount(0) != gc0;
+            if (collected)
+                collections++;
             if (bytes > maxFrameBytes)
             {
                 maxFrameBytes = bytes;
                 maxFrameAt = i;
+                maxFrameCollected = collected;
             }
             int si = Math.Clamp((int)statusBefore, 0, 15);
             byStatus[si] += bytes;
@@ -95,7 +102,7 @@ internal static class RunBenchmark
         Console.WriteLine($"run: {frames} frames after {warmed} warm-up, {bot?.runsStarted ?? 0} runs, {bot?.revives ?? 0} revives, {bot?.itemsSought ?? 0} pickups sought");
         Console.WriteLine($"cpu ms/frame: median {ms[frames / 2]:0.000}, p99 {ms[(int)(frames * 0.99)]:0.000}, max {ms[frames - 1]:0.000}");
         Console.WriteLine($"allocated: {allocated / (double)frames:0.0} bytes/frame ({allocated} bytes)");
-        Console.WriteLine($"most in one frame: {maxFrameBytes} bytes (frame {maxFrameAt})");
+        Console.WriteLine($"most in one frame: {maxFrameBytes} bytes (frame {maxFrameAt}{(maxFrameCollected ? ", a collection ran in it" : "")}); frames with a collection: {collections}");
         Console.WriteLine($"in play: {playFrames} frames, {playAllocated / (double)Math.Max(1, playFrames):0.0} bytes/frame, {playFramesAllocating} frames allocating");
         for (int i = 0; i < byStatus.Length; i++)
         {
