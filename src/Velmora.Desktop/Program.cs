@@ -22,16 +22,27 @@ public static class Program
             Console.Write(CommandLine.Usage());
             return 0;
         }
+        if (options.screenshotPath != null && SaveSession.FolderProblem(options.screenshotPath) is string problem)
+        {
+            Console.Error.WriteLine($"Velmora: --screenshot: cannot write to {options.screenshotPath}: {problem}");
+            return 1;
+        }
         IGameEntry game = options.demo ? new Demo.DemoScene() : entry();
         if (options.headless)
             return HeadlessRunner.Run(game, options);
 
-        using DesktopHost? host = DesktopHost.Open(game, options);
+        DesktopHost? host = DesktopHost.Open(game, options);
         if (host == null)
             return 1;
         int code = host.Run();
         if (options.bench)
             Console.WriteLine("window " + host.stats.Summary());
+        string? saveProblem = host.Close();
+        if (saveProblem != null)
+        {
+            Console.Error.WriteLine($"Velmora: {saveProblem}");
+            code = 1;
+        }
         return code;
     }
 }

@@ -29,10 +29,23 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     private readonly Dictionary<int, Voice> _voices = new(32);
     private int _next;
 
-    /// <summary>Opens the audio device; null (with one log line) when there is none.</summary>
-    public static RaylibAudioBackend? TryOpen()
+    /// <summary>
+    /// Opens the audio device; null (with one log line) when there is none. Unless <paramref name="verbose"/>, the
+    /// sound libraries' own start-up lines are kept out of the output.
+    /// </summary>
+    public static RaylibAudioBackend? TryOpen(bool verbose = false)
     {
-        Raylib.InitAudioDevice();
+        if (verbose)
+        {
+            Raylib.InitAudioDevice();
+        }
+        else
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            using (NativeStderr.Mute())
+                Raylib.InitAudioDevice();
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Warning("No audio device could be opened: the game runs without sound.");

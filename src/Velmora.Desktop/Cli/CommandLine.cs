@@ -19,6 +19,7 @@ public static class CommandLine
     private static readonly Option[] Table =
     {
         new("--prefs", "PATH", "preferences file to load and save", static (o, v) => { o.prefsPath = Path.GetFullPath(v); return null; }),
+        new("--no-save", null, "play without writing the preferences file", static (o, _) => { o.noSave = true; return null; }),
         new("--headless", null, "run without window or audio", static (o, _) => { o.headless = true; return null; }),
         new("--frames", "N", "quit after N frames of 1/60 s each", static (o, v) => PositiveInt(v, out o.frames)),
         new("--seconds", "S", "quit after S seconds", static (o, v) => PositiveFloat(v, out o.seconds)),
@@ -31,6 +32,7 @@ public static class CommandLine
         new("--server", "URL", "score and race server address", static (o, v) => Server(v, out o.serverUrl)),
         new("--offline", null, "make no network requests", static (o, _) => { o.offline = true; return null; }),
         new("--demo", null, "show the renderer's demo scene instead of the game", static (o, _) => { o.demo = true; return null; }),
+        new("--verbose", null, "show the window and audio libraries' start-up lines", static (o, _) => { o.verbose = true; return null; }),
         new("--help", null, "show this help", static (o, _) => { o.help = true; return null; }),
     };
 

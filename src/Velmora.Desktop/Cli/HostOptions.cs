@@ -5,7 +5,15 @@ namespace Velmora.Desktop;
 /// <summary>What the command line asked the host for.</summary>
 public sealed class HostOptions
 {
+    /// <summary>The save file (null: the per-user default one).</summary>
     public string? prefsPath;
+
+    /// <summary>Read the save file but never write it.</summary>
+    public bool noSave;
+
+    /// <summary>Let the window, graphics and audio libraries print their start-up lines.</summary>
+    public bool verbose;
+
     public bool headless;
 
     /// <summary>Stop after this many frames (0: run until the window closes).</summary>

@@ -35,6 +35,8 @@ public sealed class DemoScene : IGameEntry
 
     public string title => "Velmora";
 
+    public bool usesSaves => false;
+
     public IEnumerable<string> preloadTexts => LabelWords;
 
     public void Install(World world, HostOptions options)

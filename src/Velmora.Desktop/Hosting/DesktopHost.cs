@@ -27,7 +27,9 @@ public sealed class DesktopHost : IDisposable
     private readonly UiDrawer _ui;
     private readonly DesktopInput _input = new();
     private readonly RaylibAudioBackend? _audio;
+    private readonly SaveSession _saves;
     private float _pausedTimeScale = -1f;
+    private bool _screenshotFailed;
 
     /// <summary>Frames drawn so far.</summary>
     public int frames { get; private set; }
@@ -41,9 +43,10 @@ public sealed class DesktopHost : IDisposable
 
     internal UiDrawer ui => _ui;
 
-    private DesktopHost(World world, HostOptions options, SceneRenderer scene, TextRenderer text, RaylibAudioBackend? audio)
+    private DesktopHost(World world, HostOptions options, SceneRenderer scene, TextRenderer text, RaylibAudioBackend? audio, SaveSession saves)
     {
         _world = world;
+        _saves = saves;
         _options = options;
         _scene = scene;
         _text = text;
@@ -63,15 +66,23 @@ public sealed class DesktopHost : IDisposable
             + "Run it on a desktop session, under xvfb-run, or with --headless.";
     }
 
-    /// <summary>Applies the options every host shares (preferences file, language).</summary>
+    /// <summary>Applies the options every host shares (language, location); the save file comes from <see cref="SaveSession"/>.</summary>
     public static void Configure(World world, HostOptions options)
     {
-        if (options.prefsPath != null)
-            world.prefs = new PrefsStore(options.prefsPath);
         if (options.language != null)
             world.device.systemLanguage = LanguageDetector.FromLocale(options.language);
         if (options.location != null)
             world.device.location.Configure(options.location);
+    }
+
+    /// <summary>
+    /// The language a message shown before the game starts is written in: the one asked for, else the system's.
+    /// </summary>
+    private static int StartLanguage(HostOptions options)
+    {
+        SystemLanguage lang = options.language != null ? LanguageDetector.FromLocale(options.language) : LanguageDetector.FromEnvironment();
+        int index = Array.IndexOf(Game.UI.AllLanguages.listLangShort, Game.GetCountryPlayer.ToCountryCode(lang));
+        return Math.Max(0, index);
     }
 
     /// <summary>Opens the window and builds the game; null with a message on stderr when no window opens.</summary>
@@ -83,7 +94,7 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(missing);
             return null;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, entry.title);
         if (!Raylib.IsWindowReady())
@@ -95,14 +106,26 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(capFrameRate ? 60 : 0);
 
+        TextRenderer text = TextRenderer.Create(entry.preloadTexts);
+        SaveSession? saves = entry.usesSaves
+            ? SaveSession.Open(options, path => InUseChoice.Ask(text, path, StartLanguage(options), options.frames, options.screenshotPath), out string? refusal)
+            : SaveSession.InMemory(out refusal);
+        if (saves == null)
+        {
+            Console.Error.WriteLine($"Velmora: {refusal}");
+            text.Dispose();
+            Raylib.CloseWindow();
+            return null;
+        }
+
         World world = new(options.seed ?? 12345);
+        world.prefs = saves.store;
         Configure(world, options);
-        RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen();
+        RaylibAudioBackend? audio = RaylibAudioBackend.TryOpen(options.verbose);
         if (audio != null)
             world.audio = audio;
         SceneRenderer scene = new();
-        TextRenderer text = TextRenderer.Create(entry.preloadTexts);
-        DesktopHost host = new(world, options, scene, text, audio);
+        DesktopHost host = new(world, options, scene, text, audio, saves);
         world.input.SetScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         world.rendering.SetScreenSize(world.input.screenWidth, world.input.screenHeight);
         entry.Install(world, options);
@@ -125,7 +148,7 @@ public sealed class DesktopHost : IDisposable
             if (last)
                 break;
         }
-        return 0;
+        return _screenshotFailed ? 1 : 0;
     }
 
     /// <summary>One frame: input, step, draw; saves a PNG of it when <paramref name="screenshotPath"/> is given.</summary>
@@ -158,8 +181,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         _scene.RenderScreen(_world, width, height);
         _ui.Draw(_world, height);
-        if (screenshotPath != null)
-            SaveScreenshot(screenshotPath);
+        if (screenshotPath != null && !WriteScreenshot(screenshotPath))
+            _screenshotFailed = true;
         // Work of this frame, before the swap waits for the display.
         stats.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         Raylib.EndDrawing();
@@ -188,25 +211,45 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    private static void SaveScreenshot(string path)
+    /// <summary>Writes a PNG of what is drawn so far; false, with one line on stderr, when it cannot be written.</summary>
+    internal static bool WriteScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
         string full = Path.GetFullPath(path);
-        string? dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir))
-            Directory.CreateDirectory(dir);
+        string? problem = SaveSession.FolderProblem(full);
+        if (problem != null)
+        {
+            Console.Error.WriteLine($"Velmora: could not write the screenshot to {full}: {problem}");
+            return false;
+        }
         Raylib_cs.Image img = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(img, full);
         Raylib.UnloadImage(img);
         if (!ok)
-            Log.Error($"Could not write the screenshot to {full}.");
+            Console.Error.WriteLine($"Velmora: could not write the screenshot to {full}.");
+        return ok;
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Ends the game: the world's last save, then the save file's lock. The line to print when the progress could
+    /// not be saved, else null.
+    /// </summary>
+    public string? Close()
     {
+        if (_closed)
+            return _closeProblem;
+        _closed = true;
         _world.Dispose();
+        _closeProblem = _saves.Finish();
+        _saves.Dispose();
         _scene.Dispose();
         _text.Dispose();
         Raylib.CloseWindow();
+        return _closeProblem;
     }
+
+    private bool _closed;
+    private string? _closeProblem;
+
+    public void Dispose() => Close();
 }

@@ -9,9 +9,38 @@ internal static class HeadlessRunner
 {
     public static int Run(IGameEntry entry, HostOptions options)
     {
-        using HeadlessHost host = new(1f / 60f, options.seed ?? 12345);
-        DesktopHost.Configure(host.world, options);
-        entry.Install(host.world, options);
+        // Nobody is there to ask: a save file held by another game ends the start unless --no-save was given.
+        SaveSession? saves = entry.usesSaves ? SaveSession.Open(options, static _ => false, out string? refusal) : SaveSession.InMemory(out refusal);
+        if (saves == null)
+        {
+            Console.Error.WriteLine($"Velmora: {refusal}");
+            return 1;
+        }
+        string? saveProblem;
+        using (saves)
+        {
+            HeadlessHost host = new(1f / 60f, options.seed ?? 12345);
+            try
+            {
+                host.world.prefs = saves.store;
+                DesktopHost.Configure(host.world, options);
+                entry.Install(host.world, options);
+                Loop(host, options);
+            }
+            finally
+            {
+                host.Dispose();
+            }
+            saveProblem = saves.Finish();
+        }
+        if (saveProblem == null)
+            return 0;
+        Console.Error.WriteLine($"Velmora: {saveProblem}");
+        return 1;
+    }
+
+    private static void Loop(HeadlessHost host, HostOptions options)
+    {
         int frames = 0;
         float limit = options.seconds;
         FrameStats stats = new();
@@ -28,6 +57,5 @@ internal static class HeadlessRunner
         }
         if (options.bench)
             Console.WriteLine("headless " + stats.Summary());
-        return 0;
     }
 }

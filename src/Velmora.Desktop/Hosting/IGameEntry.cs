@@ -12,5 +12,8 @@ public interface IGameEntry
     /// <summary>Texts whose characters the fonts rasterize up front (others are added when first drawn).</summary>
     IEnumerable<string> preloadTexts { get; }
 
+    /// <summary>Whether the entry keeps progress in the save file (a demo or a test scene does not).</summary>
+    bool usesSaves => true;
+
     void Install(World world, HostOptions options);
 }

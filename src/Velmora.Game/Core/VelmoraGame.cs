@@ -96,6 +96,8 @@ public static class VelmoraGame
         loadingPage.loadController = controller;
         loadingPage.textLoading = dots;
 
+        GameObject notice = BuildSaveNotice();
+
         options.decorateLoading?.Invoke(world);
 
         resources.SetActive(true);
@@ -105,6 +107,29 @@ public static class VelmoraGame
         language.SetActive(true);
         country.SetActive(true);
         page.SetActive(true);
+        notice.SetActive(true);
+    }
+
+    // A small box in the bottom-left corner, clear of the menu's buttons and over every page and box, shown only
+    // while saving does not work.
+    private static GameObject BuildSaveNotice()
+    {
+        Canvas canvas = EngineUI.CreateCanvas("CanvasSaveNotice", 1000);
+        GameObject root = canvas.gameObject;
+        root.SetActive(false);
+        Image strip = Widget<Image>("SaveNoticeStrip", root.transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(226f, 30f), new Vector2(440f, 48f));
+        strip.color = new Color(0.08f, 0.08f, 0.12f, 0.78f);
+        strip.raycastTarget = false;
+        Text text = Widget<Text>("TextSaveNotice", strip.transform, new Vector2(0f, 0f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-16f, -6f));
+        text.alignment = TextAnchor.MiddleLeft;
+        text.fontSize = 14;
+        text.color = new Color(1f, 0.86f, 0.45f, 1f);
+        text.raycastTarget = false;
+        strip.gameObject.SetActive(false);
+        UI.SaveNotice notice = root.AddComponent<UI.SaveNotice>();
+        notice.strip = strip.gameObject;
+        notice.label = text;
+        return root;
     }
 
     private static void BuildMainGameScene(World world, GameOptions options)

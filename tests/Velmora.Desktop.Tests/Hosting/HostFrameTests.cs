@@ -32,6 +32,8 @@ public sealed class HostFrameTests
 
         public IEnumerable<string> preloadTexts => new[] { "█ Velmora" };
 
+        public bool usesSaves => false;
+
         public void Install(World world, HostOptions options)
         {
             world.RegisterScene("Test", () => _build(world));

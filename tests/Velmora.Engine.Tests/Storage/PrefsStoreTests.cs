@@ -60,10 +60,9 @@ public sealed class PrefsStoreTests
     [InlineData("{\"a\": \"1\",", "not valid JSON")]
     [InlineData("", "not valid JSON")]
     [InlineData("[1, 2]", "top level is an array")]
-    [InlineData("{\"a\": true}", "'a' is a boolean")]
-    [InlineData("{\"a\": {\"b\": 1}}", "'a' is an object")]
-    [InlineData("{\"big\": 2147483648}", "'big' is 2147483648")]
-    public void AnUnreadableFileIsKeptAsideAndTheStoreStartsEmpty(string content, string problem)
+    [InlineData("\"just a text\"", "top level is a text")]
+    [InlineData("{\"a\": 1} {\"b\": 2}", "not valid JSON")]
+    public void AnUndecodableFileIsKeptAsideAndTheStoreStartsEmpty(string content, string problem)
     {
         using TempFolder tmp = new();
         string file = tmp.File("prefs.json");

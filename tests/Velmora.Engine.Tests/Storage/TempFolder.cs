@@ -7,7 +7,11 @@ namespace Velmora.Engine.Tests.Storage;
 /// <summary>A fresh folder under the temp directory, removed afterwards, plus the log lines seen meanwhile.</summary>
 internal sealed class TempFolder : IDisposable
 {
-    private readonly Action<string> _previousSink;
+    // Test classes run in parallel, so folders come and go in any order: one shared sink hands each line to every
+    // open folder, instead of each folder wrapping whatever sink it found.
+    private static readonly List<TempFolder> Open = new();
+    private static Action<string>? _original;
+
     private readonly List<string> _lines = new();
 
     public readonly string path;
@@ -16,13 +20,24 @@ internal sealed class TempFolder : IDisposable
     {
         path = Path.Combine(Path.GetTempPath(), "velmora-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(path);
-        _previousSink = Log.sink;
-        Log.sink = line =>
+        lock (Open)
         {
-            lock (_lines)
-                _lines.Add(line);
-            _previousSink(line);
-        };
+            if (Open.Count == 0)
+            {
+                _original = Log.sink;
+                Action<string> passOn = _original;
+                Log.sink = line =>
+                {
+                    lock (Open)
+                    {
+                        foreach (TempFolder f in Open)
+                            f._lines.Add(line);
+                    }
+                    passOn(line);
+                };
+            }
+            Open.Add(this);
+        }
     }
 
     public string File(string name) => Path.Combine(path, name);
@@ -31,7 +46,7 @@ internal sealed class TempFolder : IDisposable
     public List<string> LinesAboutMe()
     {
         List<string> mine = new();
-        lock (_lines)
+        lock (Open)
         {
             foreach (string l in _lines)
             {
@@ -44,7 +59,15 @@ internal sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
-        Log.sink = _previousSink;
+        lock (Open)
+        {
+            Open.Remove(this);
+            if (Open.Count == 0 && _original != null)
+            {
+                Log.sink = _original;
+                _original = null;
+            }
+        }
         try
         {
             Directory.Delete(path, true);
