@@ -77,7 +77,11 @@ public sealed class SaveSession : IDisposable
         return $"progress could not be saved: {store.healthProblem ?? "the last write failed"}.";
     }
 
-    public void Dispose() => _lock?.Dispose();
+    public void Dispose()
+    {
+        store.Dispose();
+        _lock?.Dispose();
+    }
 
     /// <summary>Whether the folder of a file can be made (for options checked before the game starts).</summary>
     public static string? FolderProblem(string file)

@@ -26,6 +26,8 @@ public sealed partial class PrefsStore
     private bool _folderMade;
     private string? _tmpPath;
     private Thread? _writerThread;
+    private bool _stopWriter;
+    private bool _disposed;
 
     /// <summary>How long a failed write waits before it is tried again.</summary>
     internal TimeSpan retryInterval = TimeSpan.FromSeconds(2);
@@ -40,8 +42,37 @@ public sealed partial class PrefsStore
             return true;
         if (_notSavingReason != null)
             return false;
+        if (_disposed)
+        {
+            // After Dispose there is no writer thread: the caller's thread writes.
+            if (!_dirty && !_retry)
+                return _lastWriteOk;
+            WriteJson();
+            _dirty = false;
+            _lastWriteOk = WriteFile(_json.WrittenSpan);
+            return _lastWriteOk;
+        }
         SaveSoon();
         return Flush();
+    }
+
+    /// <summary>Waits for the last save and ends the writer thread; later saves write on the caller's thread.</summary>
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        Flush();
+        _disposed = true;
+        Thread? writer = _writerThread;
+        if (writer == null)
+            return;
+        lock (_gate)
+        {
+            _stopWriter = true;
+            Monitor.PulseAll(_gate);
+        }
+        writer.Join();
+        _writerThread = null;
     }
 
     /// <summary>
@@ -52,6 +83,11 @@ public sealed partial class PrefsStore
     {
         if (path == null || _notSavingReason != null || (!_dirty && !_retry))
             return;
+        if (_disposed)
+        {
+            Save();
+            return;
+        }
         WriteJson();
         _dirty = false;
         _retry = false;
@@ -77,7 +113,7 @@ public sealed partial class PrefsStore
     public bool Flush()
     {
         if (_writerThread == null)
-            return _notSavingReason == null;
+            return _lastWriteOk && _notSavingReason == null;
         lock (_gate)
         {
             while (_hasPending || _writing)
@@ -96,6 +132,8 @@ public sealed partial class PrefsStore
                 // After a failure the last values are written again once the interval passes, unless newer come.
                 while (!_hasPending)
                 {
+                    if (_stopWriter)
+                        return;
                     if (!_lastWriteOk && _writeLength > 0)
                     {
                         if (!Monitor.Wait(_gate, retryInterval) && !_hasPending)

@@ -15,7 +15,7 @@ namespace Velmora.Engine;
 /// over the old one and syncs the folder, so a crash or a power cut leaves either the old or the new file, never a
 /// torn one. Reading never throws: see <c>PrefsStore.Load.cs</c>. Values are read and set on the game thread only.
 /// </summary>
-public sealed partial class PrefsStore
+public sealed partial class PrefsStore : IDisposable
 {
     public const string FileName = "prefs.json";
 

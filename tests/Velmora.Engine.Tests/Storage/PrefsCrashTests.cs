@@ -24,7 +24,7 @@ public sealed class PrefsCrashTests
         throw new InvalidOperationException("The test assembly does not say where the store writer was built.");
     }
 
-    private static Process StartWriter(string file)
+    private static Process StartWriter(string file, string? configHome)
     {
         string writer = WriterPath();
         Assert.True(File.Exists(writer), $"store writer not built at {writer}");
@@ -34,7 +34,9 @@ public sealed class PrefsCrashTests
             UseShellExecute = false,
         };
         psi.ArgumentList.Add(writer);
-        psi.ArgumentList.Add(file);
+        psi.ArgumentList.Add(configHome == null ? file : "--default");
+        if (configHome != null)
+            psi.Environment["XDG_CONFIG_HOME"] = configHome;
         psi.ArgumentList.Add(Keys.ToString(CultureInfo.InvariantCulture));
         psi.ArgumentList.Add(ValueLength.ToString(CultureInfo.InvariantCulture));
         return Process.Start(psi)!;
@@ -53,16 +55,21 @@ public sealed class PrefsCrashTests
         return gen;
     }
 
-    [Fact]
-    public async Task KillingTheWriterMidSaveLeavesTheOldOrTheNewFile()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task KillingTheWriterMidSaveLeavesTheOldOrTheNewFile(bool defaultPath)
     {
+        // Through the per-user default path (as a game started without --prefs), or a path of its own.
+        if (defaultPath && !OperatingSystem.IsLinux())
+            return;
         using TempFolder tmp = new();
-        string file = tmp.File("prefs.json");
+        string file = defaultPath ? tmp.File("velmora/prefs.json") : tmp.File("prefs.json");
         System.Random random = new(20240611);
         int lastGen = 0;
         for (int round = 0; round < 10; round++)
         {
-            using Process writer = StartWriter(file);
+            using Process writer = StartWriter(file, defaultPath ? tmp.path : null);
             try
             {
                 // The first line comes after a whole save, so the file is there from then on.
@@ -81,7 +88,7 @@ public sealed class PrefsCrashTests
             Assert.True(gen > lastGen, $"generation went from {lastGen} to {gen}");
             lastGen = gen;
         }
-        Assert.Empty(Directory.GetFiles(tmp.path, "*.bad-*"));
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(file)!, "*.bad-*"));
         Assert.Empty(tmp.LinesAboutMe());
     }
 }
