@@ -30,7 +30,7 @@ public sealed partial class PrefsStore
     private bool _disposed;
 
     /// <summary>How long a failed write waits before it is tried again.</summary>
-    internal TimeSpan retryInterval = TimeSpan.FromSeconds(2);
+    public TimeSpan retryInterval = TimeSpan.FromSeconds(2);
 
     /// <summary>
     /// Writes the values if they changed (or the last write failed) and returns once the file holds them. Never

@@ -161,6 +161,25 @@ public sealed class PrefsHostileFileTests
     }
 
     [Fact]
+    public void ALinkToARegularFileIsFollowedSoSavesStayWhereThePlayerKeepsThem()
+    {
+        using TempFolder tmp = new();
+        string elsewhere = tmp.File("synced/prefs.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(elsewhere)!);
+        File.WriteAllText(elsewhere, "{\"coins\": 40}");
+        string file = tmp.File("prefs.json");
+        File.CreateSymbolicLink(file, elsewhere);
+
+        PrefsStore store = new(file);
+        Assert.Equal(40, store.GetInt("coins"));
+        store.SetInt("coins", 41);
+        Assert.True(store.Save());
+
+        Assert.Equal(elsewhere, new FileInfo(file).LinkTarget);
+        Assert.Equal(41, new PrefsStore(elsewhere).GetInt("coins"));
+    }
+
+    [Fact]
     public void AFolderThatHealsCatchesUpWithoutAnotherSave()
     {
         using TempFolder tmp = new();
