@@ -31,6 +31,8 @@ public sealed class SaveNoticeTests : IDisposable
         using GameTestHost game = new GameTestHost(store).Launch();
         // The launch's first save (the launch count) fails, and the notice shows from the loading page on.
         game.host.RunFrames(5);
+        Assert.False(store.Flush());
+        game.host.RunFrames(1);
         SaveNotice notice = Notice(game);
         Assert.True(notice.strip!.activeSelf);
         Assert.Equal($"Progress cannot be saved to {blocker}. Retrying…", notice.label!.text);
