@@ -12,6 +12,7 @@ public static class FrameBenchmarks
         ["render"] = RenderBenchmark.Run,
         ["run"] = RunBenchmark.Run,
         ["prefs-fuzz"] = PrefsSoak.Run,
+        ["game"] = GameBenchmark.Run,
     };
 
     public static bool TryRun(string[] args, out int code)

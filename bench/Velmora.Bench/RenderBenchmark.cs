@@ -26,6 +26,8 @@ public static class RenderBenchmark
 
         public IEnumerable<string> preloadTexts => new[] { "SCORE 0123456789", "Coins", "Монеты", "العملات", "コイン" };
 
+        public bool usesSaves => false;
+
         public void Install(World world, HostOptions options)
         {
             world.RegisterScene("Bench", () => Build(world));

@@ -36,7 +36,10 @@ public static class Program
             return 1;
         int code = host.Run();
         if (options.bench)
+        {
             Console.WriteLine("window " + host.stats.Summary());
+            Console.WriteLine(host.StartupSummary());
+        }
         string? saveProblem = host.Close();
         if (saveProblem != null)
         {

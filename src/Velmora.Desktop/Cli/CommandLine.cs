@@ -28,7 +28,8 @@ public static class CommandLine
         new("--lang", "CODE", "language code (EN, RU, FR, ...)", static (o, v) => Language(v, out o.language)),
         new("--location", "LAT,LON", "position the device reports, in degrees", static (o, v) => Location(v, out o.location)),
         new("--autoplay", null, "a bot plays runs", static (o, _) => { o.autoplay = true; return null; }),
-        new("--bench", null, "print frame statistics at exit", static (o, _) => { o.bench = true; return null; }),
+        new("--fps", "N", "frame cap of the window (0: uncapped; default 60)", static (o, v) => NonNegativeInt(v, out o.fps)),
+        new("--bench", null, "print frame statistics and start-up times at exit", static (o, _) => { o.bench = true; return null; }),
         new("--server", "URL", "score and race server address", static (o, v) => Server(v, out o.serverUrl)),
         new("--offline", null, "make no network requests", static (o, _) => { o.offline = true; return null; }),
         new("--demo", null, "show the renderer's demo scene instead of the game", static (o, _) => { o.demo = true; return null; }),
@@ -123,6 +124,13 @@ public static class CommandLine
         if (int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out result) && result > 0)
             return null;
         return $"'{v}' is not a whole number above 0";
+    }
+
+    private static string? NonNegativeInt(string v, out int result)
+    {
+        if (int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out result))
+            return null;
+        return $"'{v}' is not a whole number of 0 or more";
     }
 
     private static string? AnyInt(string v, out int result) =>

@@ -33,7 +33,10 @@ public sealed class HostOptions
     /// <summary>A bot plays runs (the game reads this).</summary>
     public bool autoplay;
 
-    /// <summary>Print frame statistics (frames, mean and p99 frame CPU ms) at exit.</summary>
+    /// <summary>Frame cap of the window (0: uncapped).</summary>
+    public int fps = 60;
+
+    /// <summary>Print frame statistics (frames, mean and p99 frame CPU ms) and start-up times at exit.</summary>
     public bool bench;
 
     /// <summary>Base address of the score and race server (null: the game's own setting).</summary>

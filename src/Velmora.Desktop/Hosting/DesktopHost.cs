@@ -30,6 +30,16 @@ public sealed class DesktopHost : IDisposable
     private readonly SaveSession _saves;
     private float _pausedTimeScale = -1f;
     private bool _screenshotFailed;
+    private string? _readyScene;
+
+    /// <summary>Milliseconds from process start to the splash frame in the entry's colour (0: none).</summary>
+    public double splashMs { get; private set; }
+
+    /// <summary>Milliseconds from process start to the end of the game's first frame (0 until then).</summary>
+    public double firstFrameMs { get; private set; }
+
+    /// <summary>Milliseconds from process start to the first frame of the entry's ready scene (0 until then).</summary>
+    public double readyMs { get; private set; }
 
     /// <summary>Frames drawn so far.</summary>
     public int frames { get; private set; }
@@ -104,7 +114,16 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.SetWindowMinSize(1, 1);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(capFrameRate ? 60 : 0);
+        Raylib.SetTargetFPS(capFrameRate ? Math.Max(0, options.fps) : 0);
+        // The fonts and the game take most of a second to build: the loading page's colour is up before them.
+        double splashMs = 0;
+        if (entry.splashColor is Engine.Color splash)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(To255(splash.r), To255(splash.g), To255(splash.b), (byte)255));
+            Raylib.EndDrawing();
+            splashMs = SinceProcessStart();
+        }
 
         TextRenderer text = TextRenderer.Create(entry.preloadTexts);
         SaveSession? saves = entry.usesSaves
@@ -125,7 +144,7 @@ public sealed class DesktopHost : IDisposable
         if (audio != null)
             world.audio = audio;
         SceneRenderer scene = new();
-        DesktopHost host = new(world, options, scene, text, audio, saves);
+        DesktopHost host = new(world, options, scene, text, audio, saves) { _readyScene = entry.readyScene, splashMs = splashMs };
         world.input.SetScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         world.rendering.SetScreenSize(world.input.screenWidth, world.input.screenHeight);
         entry.Install(world, options);
@@ -187,7 +206,20 @@ public sealed class DesktopHost : IDisposable
         stats.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         Raylib.EndDrawing();
         frames++;
+        if (frames == 1)
+            firstFrameMs = SinceProcessStart();
+        if (readyMs == 0 && _readyScene != null && _world.activeSceneName == _readyScene)
+            readyMs = SinceProcessStart();
     }
+
+    private static byte To255(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    private static double SinceProcessStart() =>
+        (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    /// <summary>One line for --bench: how long the start took.</summary>
+    public string StartupSummary() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"startup after process start: splash {splashMs:0} ms, first game frame {firstFrameMs:0} ms, {_readyScene ?? "ready scene"} {(readyMs > 0 ? readyMs.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " ms" : "not reached")}");
 
     private void UpdateFocus()
     {

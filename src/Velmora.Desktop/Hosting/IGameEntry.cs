@@ -12,6 +12,12 @@ public interface IGameEntry
     /// <summary>Texts whose characters the fonts rasterize up front (others are added when first drawn).</summary>
     IEnumerable<string> preloadTexts { get; }
 
+    /// <summary>The colour of a first frame shown as soon as the window opens, before anything slow (null: none).</summary>
+    Color? splashColor => null;
+
+    /// <summary>The scene that counts as "ready to play" for the start-up time (null: none).</summary>
+    string? readyScene => null;
+
     /// <summary>Whether the entry keeps progress in the save file (a demo or a test scene does not).</summary>
     bool usesSaves => true;
 

@@ -13,6 +13,10 @@ public sealed class VelmoraEntry : IGameEntry
 {
     public string title => AllLanguages.gameName;
 
+    public string? readyScene => VelmoraGame.MainGameScene;
+
+    public Color? splashColor => VelmoraGame.LoadingBackground;
+
     /// <summary>Every text of the text table, in every language, so the fonts hold their glyphs from the start.</summary>
     public IEnumerable<string> preloadTexts
     {

@@ -10,6 +10,9 @@ public static class VelmoraGame
     public const string LoadingScene = "Loading";
     public const string MainGameScene = "MainGame";
 
+    /// <summary>The loading page's background; a host may clear its first frame with it before the game is built.</summary>
+    public static readonly Color LoadingBackground = new(0.13f, 0.45f, 0.78f, 1f);
+
     /// <summary>Applies the options, registers "Loading" and "MainGame", and builds the loading scene at once.</summary>
     public static void Install(World world, GameOptions options)
     {
@@ -60,7 +63,7 @@ public static class VelmoraGame
         GameObject page = canvas.gameObject;
         page.SetActive(false);
         Image background = Widget<Image>("Background", page.transform, new Vector2(0f, 0f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero);
-        background.color = new Color(0.13f, 0.45f, 0.78f, 1f);
+        background.color = LoadingBackground;
 
         Image barBack = Widget<Image>("ProgressBack", page.transform, new Vector2(0.1f, 0.12f), new Vector2(0.9f, 0.12f), Vector2.zero, new Vector2(0f, 28f));
         barBack.color = new Color(0f, 0f, 0f, 0.35f);

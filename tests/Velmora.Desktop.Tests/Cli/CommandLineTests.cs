@@ -14,6 +14,7 @@ public sealed class CommandLineTests
     [InlineData("--lang zh-Hant --help")]
     [InlineData("--location -33.9,151.2 --autoplay --bench --offline")]
     [InlineData("--server=http://127.0.0.1:5080/ --location=0,0")]
+    [InlineData("--fps 0 --no-save --verbose")]
     public void Good_lines_parse(string line)
     {
         CommandLine.Result r = CommandLine.Parse(Split(line));
@@ -65,6 +66,7 @@ public sealed class CommandLineTests
     [InlineData("--seconds -1", "above 0")]
     [InlineData("--seconds NaN", "above 0")]
     [InlineData("--seed 1.5", "whole number")]
+    [InlineData("--fps -1", "0 or more")]
     [InlineData("--lang klingon", "language code")]
     [InlineData("--headless=yes", "takes no value")]
     [InlineData("--prefs=", "needs a value")]

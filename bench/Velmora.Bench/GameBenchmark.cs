@@ -1,0 +1,80 @@
+using System;
+using System.Diagnostics;
+using System.Globalization;
+using System.IO;
+using Velmora.Desktop;
+using Velmora.Engine;
+using Velmora.Game;
+
+namespace Velmora.Bench;
+
+/// <summary>
+/// <c>game [run|menu] [FRAMES]</c>: the real game in the real window, uncapped, on a save file of its own. In
+/// <c>run</c> the bot plays (its runs, deaths and menus between them all count); in <c>menu</c> the menu stands.
+/// After the menu is up (and, for a run, the first run is under way) it times FRAMES frames (default 1,200) and
+/// prints frames per second, p50/p99 frame time and draw calls. Run it under a display (xvfb-run).
+/// </summary>
+public static class GameBenchmark
+{
+    public static int Run(string[] args)
+    {
+        bool run = true;
+        int frames = 1200;
+        foreach (string a in args)
+        {
+            if (a == "menu")
+                run = false;
+            else if (a == "run")
+                run = true;
+            else if (!int.TryParse(a, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames <= 0)
+            {
+                Console.Error.WriteLine("usage: game [run|menu] [FRAMES]");
+                return 2;
+            }
+        }
+        string prefs = Path.Combine(Path.GetTempPath(), $"velmora-game-bench-{Environment.ProcessId}.json");
+        HostOptions options = new() { autoplay = run, seed = 1, fps = 0, prefsPath = prefs };
+        DesktopHost? host = DesktopHost.Open(new VelmoraEntry(), options, capFrameRate: false);
+        if (host == null)
+            return 1;
+        try
+        {
+            int warm = 0;
+            while (host.world.activeSceneName != VelmoraGame.MainGameScene && warm++ < 6000)
+                host.Frame(1f / 60f);
+            for (int i = 0; i < 120 || (run && Modules.statusGame != StatusGame.play && i < 3000); i++)
+                host.Frame(1f / 60f);
+
+            FrameStats stats = new(frames);
+            long draws = 0, meshes = 0, widgets = 0;
+            int playing = 0;
+            Stopwatch wall = Stopwatch.StartNew();
+            for (int i = 0; i < frames; i++)
+            {
+                long start = Stopwatch.GetTimestamp();
+                host.Frame(1f / 60f);
+                stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                draws += host.scene.drawCallsLastFrame;
+                meshes += host.scene.drawnLastFrame;
+                widgets += host.ui.drawnLastFrame;
+                if (Modules.statusGame == StatusGame.play)
+                    playing++;
+            }
+            wall.Stop();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"game {(run ? "run" : "menu")}: {frames} frames at {Screen.width}x{Screen.height}, {playing} in play"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  {frames / wall.Elapsed.TotalSeconds:0.0} frames per second; frame p50 {stats.Percentile(0.5):0.00} ms, p99 {stats.Percentile(0.99):0.00} ms (before the swap)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  per frame: {draws / (double)frames:0} draw calls, {meshes / (double)frames:0} meshes, {widgets / (double)frames:0} widgets"));
+            Console.WriteLine(host.StartupSummary());
+            return 0;
+        }
+        finally
+        {
+            host.Close();
+            File.Delete(prefs);
+            File.Delete(prefs + ".lock");
+        }
+    }
+}
