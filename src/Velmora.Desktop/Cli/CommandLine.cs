@@ -30,6 +30,7 @@ public static class CommandLine
         new("--bench", null, "print frame statistics at exit", static (o, _) => { o.bench = true; return null; }),
         new("--server", "URL", "score and race server address", static (o, v) => Server(v, out o.serverUrl)),
         new("--offline", null, "make no network requests", static (o, _) => { o.offline = true; return null; }),
+        new("--rewards", "grant|decline", "answer every rewarded video at once", static (o, v) => Rewards(v, out o.rewards)),
         new("--demo", null, "show the renderer's demo scene instead of the game", static (o, _) => { o.demo = true; return null; }),
         new("--help", null, "show this help", static (o, _) => { o.help = true; return null; }),
     };
@@ -151,6 +152,12 @@ public static class CommandLine
             return $"'{v}' is not an http:// or https:// address";
         result = v;
         return null;
+    }
+
+    private static string? Rewards(string v, out RewardAnswer result)
+    {
+        result = v switch { "grant" => RewardAnswer.grant, "decline" => RewardAnswer.decline, _ => RewardAnswer.overlay };
+        return result == RewardAnswer.overlay ? $"'{v}' is neither grant nor decline" : null;
     }
 
     private static string? Language(string v, out string? result)

@@ -34,6 +34,9 @@ public sealed class HostOptions
     /// <summary>Make no network requests.</summary>
     public bool offline;
 
+    /// <summary>How rewarded videos are answered (the overlay unless --rewards says; --headless declines).</summary>
+    public RewardAnswer rewards = RewardAnswer.overlay;
+
     /// <summary>Run the renderer's demo scene instead of the game.</summary>
     public bool demo;
 }

@@ -13,7 +13,7 @@ namespace Velmora.Desktop;
 /// <summary>
 /// The windowed host: a resizable raylib window (F11 toggles borderless full screen), 60 frames per second
 /// without vertical sync, input fed before each frame, the world stepped, then its cameras and UI drawn.
-/// Losing focus pauses the game clock and tells the game through <see cref="Application.isFocused"/>.
+/// Focus is reported to the game through <see cref="Application.isFocused"/>; a run pauses itself on losing it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -27,7 +27,6 @@ public sealed class DesktopHost : IDisposable
     private readonly UiDrawer _ui;
     private readonly DesktopInput _input = new();
     private readonly RaylibAudioBackend? _audio;
-    private float _pausedTimeScale = -1f;
 
     /// <summary>Frames drawn so far.</summary>
     public int frames { get; private set; }
@@ -168,24 +167,11 @@ public sealed class DesktopHost : IDisposable
 
     private void UpdateFocus()
     {
-        // A minimised window also counts as unfocused; the game's clock stops until it comes back. A scripted
-        // run (--frames) never pauses: other windows on the same display must not change what it shows.
+        // A minimised window also counts as unfocused. The game reacts (a run opens its pause box); the clock
+        // itself is left alone, so a race goes on. A scripted run (--frames) never loses focus: other windows
+        // on the same display must not change what it shows.
         bool focused = _options.frames > 0 || Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        DeviceServices device = _world.device;
-        if (focused == device.isFocused)
-            return;
-        device.isFocused = focused;
-        if (!focused)
-        {
-            _pausedTimeScale = _world.clock.timeScale;
-            _world.clock.timeScale = 0f;
-        }
-        else if (_pausedTimeScale >= 0f)
-        {
-            if (_world.clock.timeScale == 0f)
-                _world.clock.timeScale = _pausedTimeScale;
-            _pausedTimeScale = -1f;
-        }
+        _world.device.isFocused = focused;
     }
 
     private static void SaveScreenshot(string path)

@@ -20,7 +20,7 @@ public static partial class ClientIdeSystem
 
     private static VideoRequest? _pendingVideo;
     private static int _nextId;
-    private static readonly Queue<(int id, bool granted)> Answers = new();
+    private static readonly Queue<(int id, bool granted, int frame)> Answers = new();
     private static readonly Queue<Action<ChannelObj>?> ChannelCallbacks = new();
     private static readonly Queue<string> ChannelAnswers = new();
 
@@ -82,7 +82,7 @@ public static partial class ClientIdeSystem
     {
         if (_pendingVideo != null && _pendingVideo.id == id)
             _pendingVideo = null;
-        Answers.Enqueue((id, granted));
+        Answers.Enqueue((id, granted, Time.frameCount));
     }
 
     /// <summary>The native side's channel record (JSON), for the oldest channel request.</summary>
@@ -94,10 +94,11 @@ public static partial class ClientIdeSystem
     /// <summary>Hands queued answers to their callbacks (the receiver calls this once per frame).</summary>
     public static void Deliver()
     {
-        int n = Answers.Count;
-        for (int i = 0; i < n; i++)
+        // An answer given during this frame waits for the next one, so a caller never gets it inside its own call.
+        int frame = Time.frameCount;
+        while (Answers.Count > 0 && Answers.Peek().frame < frame)
         {
-            (int id, bool granted) = Answers.Dequeue();
+            (int id, bool granted, _) = Answers.Dequeue();
             if (!Requests.Remove(id, out VideoRequest? request) || request.answered)
             {
                 Log.Info($"rewarded video answer {id} has no waiting request; dropped");
