@@ -22,6 +22,19 @@ public static class Program
             Console.Write(CommandLine.Usage());
             return 0;
         }
+        if (options.replayPath != null)
+        {
+            try
+            {
+                options.replay = Input.InputScript.Load(options.replayPath);
+            }
+            catch (Input.InputScriptException ex)
+            {
+                Console.Error.WriteLine($"Velmora: {ex.Message}");
+                return CommandLine.UsageExitCode;
+            }
+            options.seed ??= options.replay.seed;
+        }
         IGameEntry game = options.demo ? new Demo.DemoScene() : entry();
         if (options.headless)
             return HeadlessRunner.Run(game, options);

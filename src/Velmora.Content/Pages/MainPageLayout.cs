@@ -276,7 +276,7 @@ public static class MainPageLayout
     }
 
     /// <summary>A page shown after a run: its "MainCamera" child carries the placeholder that leads back.</summary>
-    public static GameObject BuildResultPage(string name, bool newBest, string[]? fixedTitle = null)
+    public static GameObject BuildResultPage(string name, bool newBest, string[]? fixedTitle = null, System.Action? freeCoins = null)
     {
         Canvas canvas = EngineUI.CreateCanvas(name, 20);
         Transform root = canvas.transform;
@@ -292,6 +292,9 @@ public static class MainPageLayout
         result.textCoin = Ui.Label("TextCoin", root, Center, new Vector2(0f, -36f), new Vector2(400f, 50f), "0", 40, Ui.Gold);
         Ui.Localize(Ui.LabelOf(Ui.Button("ButtonPlay", root, Bottom, new Vector2(0f, 200f), new Vector2(260f, 70f), Ui.Green, "", 32, result.ButtonPlayClick)), AllLanguages.menuPlay);
         Ui.Localize(Ui.LabelOf(Ui.Button("ButtonHome", root, Bottom, new Vector2(0f, 110f), new Vector2(200f, 56f), Ui.Panel, "", 24, result.ButtonHomeClick)), AllLanguages.playGoHome);
+        // Until the shop and character pages land, their stand-ins offer the free-coins panel they will open.
+        if (freeCoins != null)
+            Ui.Localize(Ui.LabelOf(Ui.Button("ButtonFreeCoins", root, Bottom, new Vector2(0f, 290f), new Vector2(260f, 56f), Ui.Gold, "", 22, freeCoins)), AllLanguages.menuGetFreeCoin);
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;
     }

@@ -91,8 +91,8 @@ public static class MainGameScene
         page.containAchievement = MainPageLayout.BuildResultPage("ContainAchievement", false);
         page.containHighScore = MainPageLayout.BuildResultPage("ContainHighScore", true);
         page.containOpenBox = MainPageLayout.BuildResultPage("ContainOpenBox", false);
-        page.containHeroConstruct = MainPageLayout.BuildResultPage("ContainHeroConstruct", false, AllLanguages.menuHero);
-        page.containShopItem = MainPageLayout.BuildResultPage("ContainShopItem", false, AllLanguages.menuShop);
+        page.containHeroConstruct = MainPageLayout.BuildResultPage("ContainHeroConstruct", false, AllLanguages.menuHero, static () => UIManager.Instance.ShowPanel<GetCoinsPanel1>());
+        page.containShopItem = MainPageLayout.BuildResultPage("ContainShopItem", false, AllLanguages.menuShop, static () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
 
         GameObject terrain = Inactive("TerrainController");
         TerrainController controller = terrain.AddComponent<TerrainController>();

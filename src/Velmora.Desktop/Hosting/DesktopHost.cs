@@ -105,6 +105,15 @@ public sealed class DesktopHost : IDisposable
         world.input.SetScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         world.rendering.SetScreenSize(world.input.screenWidth, world.input.screenHeight);
         entry.Install(world, options);
+        if (options.recordPath != null)
+        {
+            host._input.relay.recording = new Input.InputScript
+            {
+                seed = options.seed ?? 12345,
+                width = world.input.screenWidth,
+                height = world.input.screenHeight,
+            };
+        }
         return host;
     }
 
@@ -116,7 +125,7 @@ public sealed class DesktopHost : IDisposable
         {
             // A run of a set number of frames is a scripted check: each frame steps exactly 1/60 s, so the
             // picture after N frames is the same however fast the machine draws.
-            float dt = frames == 0 || _options.frames > 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            float dt = frames == 0 || _options.frames > 0 || _options.replay != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             elapsed += dt;
             bool last = (_options.frames > 0 && frames + 1 >= _options.frames)
                 || (_options.seconds > 0f && elapsed >= _options.seconds);
@@ -148,7 +157,16 @@ public sealed class DesktopHost : IDisposable
         int width = Math.Max(1, windowWidth);
         int height = Math.Max(1, windowHeight);
         UpdateFocus();
-        _input.Feed(_world.input, width, height, Raylib.GetTime());
+        if (_options.replay != null)
+        {
+            _world.input.SetScreenSize(width, height);
+            _options.replay.Feed(_world.input, frames);
+        }
+        else
+        {
+            _input.relay.frame = frames;
+            _input.Feed(_world.input, width, height, Raylib.GetTime());
+        }
         _world.rendering.SetScreenSize(width, height);
         _world.Step(dt);
         _audio?.Update();
@@ -170,8 +188,24 @@ public sealed class DesktopHost : IDisposable
         // A minimised window also counts as unfocused. The game reacts (a run opens its pause box); the clock
         // itself is left alone, so a race goes on. A scripted run (--frames) never loses focus: other windows
         // on the same display must not change what it shows.
-        bool focused = _options.frames > 0 || Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        bool focused = _options.frames > 0 || _options.replay != null || Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         _world.device.isFocused = focused;
+    }
+
+    private void WriteRecording()
+    {
+        Input.InputScript? recording = _input.relay.recording;
+        if (recording == null || _options.recordPath == null)
+            return;
+        _input.relay.recording = null;
+        try
+        {
+            File.WriteAllText(_options.recordPath, recording.Write());
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Velmora: could not write the recording to {_options.recordPath}: {ex.Message}");
+        }
     }
 
     private static void SaveScreenshot(string path)
@@ -190,6 +224,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        WriteRecording();
         _world.Dispose();
         _scene.Dispose();
         _text.Dispose();
