@@ -10,5 +10,6 @@ public static partial class Modules
         OpenBoxes.Clear();
         UIManager.ResetToDefaults();
         ClientIdeSystem.ResetToDefaults();
+        CallNotifications.service = new RecordingReminderService();
     }
 }
