@@ -27,6 +27,19 @@ public static class Program
             Console.Error.WriteLine($"Velmora: --screenshot: cannot write to {options.screenshotPath}: {problem}");
             return 1;
         }
+        if (options.replayPath != null)
+        {
+            try
+            {
+                options.replay = Input.InputScript.Load(options.replayPath);
+            }
+            catch (Input.InputScriptException ex)
+            {
+                Console.Error.WriteLine($"Velmora: {ex.Message}");
+                return CommandLine.UsageExitCode;
+            }
+            options.seed ??= options.replay.seed;
+        }
         IGameEntry game = options.demo ? new Demo.DemoScene() : entry();
         if (options.headless)
             return HeadlessRunner.Run(game, options);

@@ -18,7 +18,7 @@ public static class MainPageLayout
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     /// <summary>Builds the page's canvas under <paramref name="containMainGame"/> and fills the page's fields.</summary>
-    public static Canvas Build(PageMainGame page, GameObject containMainGame)
+    public static Canvas Build(PageMainGame page, GameObject containMainGame, GameObject? curvedWorld = null)
     {
         Canvas canvas = EngineUI.CreateCanvas("Canvas", 10);
         canvas.transform.SetParent(containMainGame.transform, false);
@@ -35,12 +35,19 @@ public static class MainPageLayout
         BuildRunPanels(page, root);
         page.mesSaveMeBox = BuildSaveMe(page, root);
         page.mesNotEnoughKey = BuildNotEnoughKeys(page, root);
-        page.mesPauseGame = SimpleBox("MesPauseGame", root, "PAUSED", "RESUME", ResumeFromPause);
-        page.mesSetting = SimpleBox("MesSetting", root, "SETTINGS", "OK", null);
-        page.getSkisBox = SimpleBox("GetSkisBox", root, "FREE BOARDS", "OK", null);
-        page.getKeysBox = SimpleBox("GetKeysBox", root, "FREE KEYS", "OK", null);
-        page.missionsBox = SimpleBox("MissionsBox", root, "MISSIONS", "OK", null);
-        page.challengeBox = SimpleBox("ChallengeBox", root, "CHALLENGE", "OK", null);
+        page.mesCountTime = BoxLayouts.Count(root).gameObject;
+        GameObject effectCount = BoxLayouts.CountNumber(root);
+        page.mesPauseGame = BoxLayouts.Pause(root, page.mesCountTime, effectCount).gameObject;
+        MessageListLanguage languages = BoxLayouts.LanguageList(root);
+        page.listLanguageBox = languages.gameObject;
+        page.mesSetting = BoxLayouts.Settings(root, page.listLanguageBox, curvedWorld).gameObject;
+        languages.settingBox = page.mesSetting;
+        languages.pauseBox = page.mesPauseGame;
+        page.mesRate = BoxLayouts.Rate(root).gameObject;
+        page.getSkisBox = SimpleBox("GetSkisBox", root, AllLanguages.menuGetHoverboard);
+        page.getKeysBox = SimpleBox("GetKeysBox", root, AllLanguages.menuGetKeys);
+        page.missionsBox = SimpleBox("MissionsBox", root, AllLanguages.menuTitleMissions);
+        page.challengeBox = SimpleBox("ChallengeBox", root, AllLanguages.menuTitleChallenge);
         return canvas;
     }
 
@@ -218,7 +225,7 @@ public static class MainPageLayout
         Color keyColor = new(0.3f, 0.85f, 1f);
         Ui.Image(Ui.Rect("IconTotalKey", panel.transform, TopRight, new Vector2(-62f, -84f), new Vector2(22f, 22f)), keyColor);
         box.totalTextKey = Ui.Label("TotalTextKey", panel.transform, TopRight, new Vector2(-22f, -84f), new Vector2(50f, 30f), "0", 22, keyColor, TextAnchor.MiddleLeft);
-        Ui.Label("TextKeyIcon", button.transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(40f, 40f), "KEY", 14, Color.white);
+        Ui.Localize(Ui.Label("TextKeyIcon", button.transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(40f, 40f), "", 14, Color.white), AllLanguages.panelKey);
         AsBox(shade.gameObject);
         return shade.gameObject;
     }
@@ -229,38 +236,34 @@ public static class MainPageLayout
         Ui.Image(shade, new Color(0f, 0f, 0f, 0.35f), true);
         RectTransform panel = Ui.Rect("Panel", shade.transform, Center, new Vector2(0f, 40f), new Vector2(340f, 260f));
         Ui.Image(panel, Ui.Panel, true);
-        Ui.Label("TextTitle", panel.transform, Top, new Vector2(0f, -34f), new Vector2(320f, 44f), "NOT ENOUGH KEYS", 28, Color.white);
+        Ui.Localize(Ui.Label("TextTitle", panel.transform, Top, new Vector2(0f, -34f), new Vector2(320f, 44f), "", 28, Color.white), AllLanguages.panelNotEnoughKeys);
         page.textNeedKeys = Ui.Label("TextNeedKeys", panel.transform, Center, new Vector2(0f, 30f), new Vector2(320f, 36f), "", 22, Color.white);
         page.textTotalKeySave = Ui.Label("TextTotalKeySave", panel.transform, Center, new Vector2(0f, -8f), new Vector2(320f, 36f), "0", 22, Ui.Gold);
-        Ui.Button("ButtonCancel", panel.transform, Bottom, new Vector2(0f, 40f), new Vector2(200f, 56f), new Color(0.85f, 0.3f, 0.25f), "NO THANKS", 24, () =>
+        Button cancel = Ui.Button("ButtonCancel", panel.transform, Bottom, new Vector2(0f, 40f), new Vector2(200f, 56f), new Color(0.85f, 0.3f, 0.25f), "", 24, () =>
         {
             shade.gameObject.SetActive(false);
             Modules.HandleGameOver();
         });
+        Ui.Localize(Ui.LabelOf(cancel), AllLanguages.panelNoThanks);
         AsBox(shade.gameObject);
         return shade.gameObject;
     }
 
-    private static GameObject SimpleBox(string name, Transform root, string title, string button, System.Action? onClose)
+    // A box that only says what it is and closes (the pages of later work replace these).
+    private static GameObject SimpleBox(string name, Transform root, string[] title)
     {
         RectTransform shade = Ui.Fill(name, root);
         Ui.Image(shade, new Color(0f, 0f, 0f, 0.35f), true);
+        UIBox box = shade.gameObject.AddComponent<UIBox>();
         RectTransform panel = Ui.Rect("Panel", shade.transform, Center, Vector2.zero, new Vector2(320f, 220f));
         Ui.Image(panel, Ui.Panel, true);
-        Ui.Label("TextTitle", panel.transform, Top, new Vector2(0f, -40f), new Vector2(300f, 50f), title, 32, Color.white);
-        Ui.Button("ButtonClose", panel.transform, Bottom, new Vector2(0f, 44f), new Vector2(180f, 56f), Ui.Green, button, 24, () =>
-        {
-            onClose?.Invoke();
-            shade.GetComponent<Animator>()?.SetTrigger("TriClose");
-        });
+        Text caption = Ui.Label("TextTitle", panel.transform, Top, new Vector2(0f, -40f), new Vector2(300f, 50f), "", 28, Color.white);
+        caption.resizeTextForBestFit = true;
+        Ui.Localize(caption, title);
+        Button close = Ui.Button("ButtonClose", panel.transform, Bottom, new Vector2(0f, 44f), new Vector2(180f, 56f), Ui.Green, "", 24, () => box.Close());
+        Ui.Localize(Ui.LabelOf(close), AllLanguages.panelOk);
         AsBox(shade.gameObject);
         return shade.gameObject;
-    }
-
-    private static void ResumeFromPause()
-    {
-        if (Time.timeScale == 0f)
-            Time.timeScale = 1f;
     }
 
     private static void AsBox(GameObject box)
@@ -273,7 +276,7 @@ public static class MainPageLayout
     }
 
     /// <summary>A page shown after a run: its "MainCamera" child carries the placeholder that leads back.</summary>
-    public static GameObject BuildResultPage(string name, bool newBest, string fixedTitle = "")
+    public static GameObject BuildResultPage(string name, bool newBest, string[]? fixedTitle = null, System.Action? freeCoins = null)
     {
         Canvas canvas = EngineUI.CreateCanvas(name, 20);
         Transform root = canvas.transform;
@@ -281,14 +284,17 @@ public static class MainPageLayout
         GameObject holder = Ui.Fill("MainCamera", root).gameObject;
         ResultPlaceholder result = holder.AddComponent<ResultPlaceholder>();
         result.newBest = newBest;
-        result.fixedTitle = fixedTitle;
+        result.fixedTitle = fixedTitle ?? [];
         result.textTitle = Ui.Label("TextTitle", root, Top, new Vector2(0f, -120f), new Vector2(460f, 70f), "", 48, Color.white);
-        Ui.Label("TextScoreName", root, Center, new Vector2(0f, 120f), new Vector2(300f, 40f), "SCORE", 24, Color.white);
+        Ui.Localize(Ui.Label("TextScoreName", root, Center, new Vector2(0f, 120f), new Vector2(300f, 40f), "", 24, Color.white), AllLanguages.panelScore);
         result.textScore = Ui.Label("TextScore", root, Center, new Vector2(0f, 70f), new Vector2(400f, 60f), "0", 48, Color.white);
-        Ui.Label("TextCoinName", root, Center, new Vector2(0f, 10f), new Vector2(300f, 40f), "COINS", 24, Ui.Gold);
+        Ui.Localize(Ui.Label("TextCoinName", root, Center, new Vector2(0f, 10f), new Vector2(300f, 40f), "", 24, Ui.Gold), AllLanguages.panelCoins);
         result.textCoin = Ui.Label("TextCoin", root, Center, new Vector2(0f, -36f), new Vector2(400f, 50f), "0", 40, Ui.Gold);
-        Ui.Button("ButtonPlay", root, Bottom, new Vector2(0f, 200f), new Vector2(260f, 70f), Ui.Green, "PLAY", 32, result.ButtonPlayClick);
-        Ui.Button("ButtonHome", root, Bottom, new Vector2(0f, 110f), new Vector2(200f, 56f), Ui.Panel, "HOME", 24, result.ButtonHomeClick);
+        Ui.Localize(Ui.LabelOf(Ui.Button("ButtonPlay", root, Bottom, new Vector2(0f, 200f), new Vector2(260f, 70f), Ui.Green, "", 32, result.ButtonPlayClick)), AllLanguages.menuPlay);
+        Ui.Localize(Ui.LabelOf(Ui.Button("ButtonHome", root, Bottom, new Vector2(0f, 110f), new Vector2(200f, 56f), Ui.Panel, "", 24, result.ButtonHomeClick)), AllLanguages.playGoHome);
+        // Until the shop and character pages land, their stand-ins offer the free-coins panel they will open.
+        if (freeCoins != null)
+            Ui.Localize(Ui.LabelOf(Ui.Button("ButtonFreeCoins", root, Bottom, new Vector2(0f, 290f), new Vector2(260f, 56f), Ui.Gold, "", 22, freeCoins)), AllLanguages.menuGetFreeCoin);
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;
     }

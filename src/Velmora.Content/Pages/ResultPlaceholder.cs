@@ -1,5 +1,6 @@
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.UI;
 
 namespace Velmora.Content.Pages;
 
@@ -14,13 +15,13 @@ public sealed class ResultPlaceholder : Behaviour
     public Text? textCoin;
     public bool newBest;
 
-    /// <summary>When set, a page that only leads back (its title never changes).</summary>
-    public string fixedTitle = "";
+    /// <summary>When set, a page that only leads back (its title is this row).</summary>
+    public string[] fixedTitle = [];
 
     protected override void OnEnable()
     {
         if (textTitle != null)
-            textTitle.text = fixedTitle.Length > 0 ? fixedTitle : newBest ? "NEW BEST!" : "RUN OVER";
+            textTitle.text = AllLanguages.Get(fixedTitle.Length > 0 ? fixedTitle : newBest ? AllLanguages.otherNewHighScore : AllLanguages.panelRunOver, Modules.indexLanguage);
         if (textScore != null)
             textScore.text = Mathf.RoundToInt(Modules.scorePlayer).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (textCoin != null)

@@ -65,5 +65,12 @@ public static class Ui
         return b;
     }
 
+    /// <summary>Gives the label its line of <paramref name="texts"/> in the current language, kept up to date.</summary>
+    public static Text Localize(Text label, string[] texts)
+    {
+        label.gameObject.AddComponent<LocalizedLabel>().texts = texts;
+        return label;
+    }
+
     public static Text LabelOf(Button button) => button.transform.Find("Text")!.GetComponent<Text>()!;
 }

@@ -3,6 +3,7 @@ using Velmora.Content.Pages;
 using Velmora.Content.Track;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.UI;
 
 namespace Velmora.Content.Scenes;
 
@@ -12,6 +13,9 @@ namespace Velmora.Content.Scenes;
 /// </summary>
 public static class LoadingContent
 {
+    private const string ReminderTime = "19:00:00";
+    private const int ReminderMinDays = 4;
+
     public static void Decorate(World world, ActorContent actors, TrackContent track, ClipLibrary clips)
     {
         ListCharacterUse list = One<ListCharacterUse>(world);
@@ -26,6 +30,14 @@ public static class LoadingContent
             list.listHeroUse.Add(HeroTemplates.Build(look, clips, actors, shadow, holder.transform));
 
         track.FillPool(One<CreatePoolTerrains>(world));
+
+        // The reminder: every weekday allowed, in the evening, four days after the last start.
+        GameObject reminder = new("CallNotifications");
+        reminder.SetActive(false);
+        CallNotifications notifications = reminder.AddComponent<CallNotifications>();
+        notifications.dayOfWeek = CallNotifications.EveryDayAt(ReminderTime);
+        notifications.minDate = ReminderMinDays;
+        reminder.SetActive(true);
 
         foreach (PageLoading loading in world.FindAll<PageLoading>(true))
         {

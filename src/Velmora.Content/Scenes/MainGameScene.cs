@@ -4,6 +4,7 @@ using Velmora.Content.Track;
 using Velmora.Content.Vehicles;
 using Velmora.Engine;
 using Velmora.Game;
+using Velmora.Game.UI;
 
 namespace Velmora.Content.Scenes;
 
@@ -85,12 +86,13 @@ public static class MainGameScene
         page.policeCar = policeCar;
         page.pointStartEnemyLeft = new Vector3(0f, 0f, -7f);
         page.pointPoliceCar = new Vector3(-5.5f, 0f, -9f);
-        MainPageLayout.Build(page, containMainGame);
+        MainPageLayout.Build(page, containMainGame, bendObject);
+        BoxLayouts.RegisterPanels();
         page.containAchievement = MainPageLayout.BuildResultPage("ContainAchievement", false);
         page.containHighScore = MainPageLayout.BuildResultPage("ContainHighScore", true);
         page.containOpenBox = MainPageLayout.BuildResultPage("ContainOpenBox", false);
-        page.containHeroConstruct = MainPageLayout.BuildResultPage("ContainHeroConstruct", false, "HEROES");
-        page.containShopItem = MainPageLayout.BuildResultPage("ContainShopItem", false, "SHOP");
+        page.containHeroConstruct = MainPageLayout.BuildResultPage("ContainHeroConstruct", false, AllLanguages.menuHero, static () => UIManager.Instance.ShowPanel<GetCoinsPanel1>());
+        page.containShopItem = MainPageLayout.BuildResultPage("ContainShopItem", false, AllLanguages.menuShop, static () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
 
         GameObject terrain = Inactive("TerrainController");
         TerrainController controller = terrain.AddComponent<TerrainController>();

@@ -32,6 +32,9 @@ public static class CommandLine
         new("--bench", null, "print frame statistics and start-up times at exit", static (o, _) => { o.bench = true; return null; }),
         new("--server", "URL", "score and race server address", static (o, v) => Server(v, out o.serverUrl)),
         new("--offline", null, "make no network requests", static (o, _) => { o.offline = true; return null; }),
+        new("--rewards", "grant|decline", "answer every rewarded video at once", static (o, v) => Rewards(v, out o.rewards)),
+        new("--record", "FILE", "write the input given, frame by frame, to FILE", static (o, v) => { o.recordPath = Path.GetFullPath(v); return null; }),
+        new("--replay", "FILE", "play the input of FILE back on a fixed frame step", static (o, v) => { o.replayPath = Path.GetFullPath(v); return null; }),
         new("--demo", null, "show the renderer's demo scene instead of the game", static (o, _) => { o.demo = true; return null; }),
         new("--verbose", null, "show the window and audio libraries' start-up lines", static (o, _) => { o.verbose = true; return null; }),
         new("--help", null, "show this help", static (o, _) => { o.help = true; return null; }),
@@ -91,6 +94,10 @@ public static class CommandLine
         }
         if (options.offline && options.serverUrl != null)
             return new Result(options, "--server and --offline contradict each other; give one of them");
+        if (options.recordPath != null && options.replayPath != null)
+            return new Result(options, "--record and --replay cannot be used together");
+        if (options.headless && options.recordPath != null)
+            return new Result(options, "--record needs a window; there is no input to record with --headless");
         if (options.headless && options.screenshotPath != null)
             return new Result(options, "--screenshot needs a window; it cannot be used with --headless");
         return new Result(options, null);
@@ -161,6 +168,12 @@ public static class CommandLine
             return $"'{v}' is not an http:// or https:// address";
         result = v;
         return null;
+    }
+
+    private static string? Rewards(string v, out RewardAnswer result)
+    {
+        result = v switch { "grant" => RewardAnswer.grant, "decline" => RewardAnswer.decline, _ => RewardAnswer.overlay };
+        return result == RewardAnswer.overlay ? $"'{v}' is neither grant nor decline" : null;
     }
 
     private static string? Language(string v, out string? result)

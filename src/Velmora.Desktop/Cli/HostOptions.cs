@@ -45,6 +45,18 @@ public sealed class HostOptions
     /// <summary>Make no network requests.</summary>
     public bool offline;
 
+    /// <summary>How rewarded videos are answered (the overlay unless --rewards says; --headless declines).</summary>
+    public RewardAnswer rewards = RewardAnswer.overlay;
+
+    /// <summary>Where to write the input given (null: not recorded).</summary>
+    public string? recordPath;
+
+    /// <summary>An input script to play back (null: live input).</summary>
+    public string? replayPath;
+
+    /// <summary>The script read from <see cref="replayPath"/>.</summary>
+    public Input.InputScript? replay;
+
     /// <summary>Run the renderer's demo scene instead of the game.</summary>
     public bool demo;
 }

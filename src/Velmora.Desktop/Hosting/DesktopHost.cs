@@ -13,7 +13,7 @@ namespace Velmora.Desktop;
 /// <summary>
 /// The windowed host: a resizable raylib window (F11 toggles borderless full screen), 60 frames per second
 /// without vertical sync, input fed before each frame, the world stepped, then its cameras and UI drawn.
-/// Losing focus pauses the game clock and tells the game through <see cref="Application.isFocused"/>.
+/// Focus is reported to the game through <see cref="Application.isFocused"/>; a run pauses itself on losing it.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -28,7 +28,6 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopInput _input = new();
     private readonly RaylibAudioBackend? _audio;
     private readonly SaveSession _saves;
-    private float _pausedTimeScale = -1f;
     private bool _screenshotFailed;
     private string? _readyScene;
 
@@ -148,6 +147,15 @@ public sealed class DesktopHost : IDisposable
         world.input.SetScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         world.rendering.SetScreenSize(world.input.screenWidth, world.input.screenHeight);
         entry.Install(world, options);
+        if (options.recordPath != null)
+        {
+            host._input.relay.recording = new Input.InputScript
+            {
+                seed = options.seed ?? 12345,
+                width = world.input.screenWidth,
+                height = world.input.screenHeight,
+            };
+        }
         return host;
     }
 
@@ -159,7 +167,7 @@ public sealed class DesktopHost : IDisposable
         {
             // A run of a set number of frames is a scripted check: each frame steps exactly 1/60 s, so the
             // picture after N frames is the same however fast the machine draws.
-            float dt = frames == 0 || _options.frames > 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            float dt = frames == 0 || _options.frames > 0 || _options.replay != null ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             elapsed += dt;
             bool last = (_options.frames > 0 && frames + 1 >= _options.frames)
                 || (_options.seconds > 0f && elapsed >= _options.seconds);
@@ -191,7 +199,16 @@ public sealed class DesktopHost : IDisposable
         int width = Math.Max(1, windowWidth);
         int height = Math.Max(1, windowHeight);
         UpdateFocus();
-        _input.Feed(_world.input, width, height, Raylib.GetTime());
+        if (_options.replay != null)
+        {
+            _world.input.SetScreenSize(width, height);
+            _options.replay.Feed(_world.input, frames);
+        }
+        else
+        {
+            _input.relay.frame = frames;
+            _input.Feed(_world.input, width, height, Raylib.GetTime());
+        }
         _world.rendering.SetScreenSize(width, height);
         _world.Step(dt);
         _audio?.Update();
@@ -223,23 +240,26 @@ public sealed class DesktopHost : IDisposable
 
     private void UpdateFocus()
     {
-        // A minimised window also counts as unfocused; the game's clock stops until it comes back. A scripted
-        // run (--frames) never pauses: other windows on the same display must not change what it shows.
-        bool focused = _options.frames > 0 || Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        DeviceServices device = _world.device;
-        if (focused == device.isFocused)
+        // A minimised window also counts as unfocused. The game reacts (a run opens its pause box); the clock
+        // itself is left alone, so a race goes on. A scripted run (--frames) never loses focus: other windows
+        // on the same display must not change what it shows.
+        bool focused = _options.frames > 0 || _options.replay != null || Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        _world.device.isFocused = focused;
+    }
+
+    private void WriteRecording()
+    {
+        Input.InputScript? recording = _input.relay.recording;
+        if (recording == null || _options.recordPath == null)
             return;
-        device.isFocused = focused;
-        if (!focused)
+        _input.relay.recording = null;
+        try
         {
-            _pausedTimeScale = _world.clock.timeScale;
-            _world.clock.timeScale = 0f;
+            File.WriteAllText(_options.recordPath, recording.Write());
         }
-        else if (_pausedTimeScale >= 0f)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            if (_world.clock.timeScale == 0f)
-                _world.clock.timeScale = _pausedTimeScale;
-            _pausedTimeScale = -1f;
+            Console.Error.WriteLine($"Velmora: could not write the recording to {_options.recordPath}: {ex.Message}");
         }
     }
 
@@ -271,6 +291,7 @@ public sealed class DesktopHost : IDisposable
         if (_closed)
             return _closeProblem;
         _closed = true;
+        WriteRecording();
         _world.Dispose();
         _closeProblem = _saves.Finish();
         _saves.Dispose();

@@ -47,6 +47,7 @@ internal static class HeadlessRunner
         while (!host.world.device.quitRequested)
         {
             long start = Stopwatch.GetTimestamp();
+            options.replay?.Feed(host.world.input, frames);
             host.RunFrame();
             stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             frames++;

@@ -16,26 +16,30 @@ internal sealed class DesktopInput
 
     private double _lastClick = -10.0;
 
+    /// <summary>Where the input goes (and, while recording, what writes it down).</summary>
+    public readonly InputRelay relay = new();
+
     /// <summary>Double taps seen so far (double clicks and Space presses).</summary>
     public int doubleTaps { get; private set; }
 
     public void Feed(InputState input, int width, int height, double now)
     {
         input.SetScreenSize(width, height);
+        relay.target = input;
         System.Numerics.Vector2 m = Raylib.GetMousePosition();
-        input.SetPointerPositionTopLeft(m.X, m.Y);
+        relay.PointerTopLeft(m.X, m.Y);
         for (int b = 0; b < 3; b++)
         {
             MouseButton mb = (MouseButton)b;
             if (Raylib.IsMouseButtonPressed(mb))
             {
-                input.SetMouseButton(b, true);
+                relay.Mouse(b, true);
                 if (b == 0)
                 {
                     if (now - _lastClick <= doubleClickTime)
                     {
                         doubleTaps++;
-                        input.AddDoubleTap();
+                        relay.DoubleTap();
                         _lastClick = -10.0;
                     }
                     else
@@ -45,40 +49,35 @@ internal sealed class DesktopInput
                 }
             }
             if (Raylib.IsMouseButtonReleased(mb))
-                input.SetMouseButton(b, false);
+                relay.Mouse(b, false);
         }
         System.Numerics.Vector2 wheel = Raylib.GetMouseWheelMoveV();
         if (wheel.X != 0f || wheel.Y != 0f)
-            input.AddScroll(new Vector2(wheel.X, wheel.Y));
+            relay.Scroll(wheel.X, wheel.Y);
 
         for (int i = 0; i < Keys.Length; i++)
         {
             (KeyboardKey rk, KeyCode ek) = Keys[i];
             if (Raylib.IsKeyPressed(rk))
             {
-                input.SetKey(ek, true);
+                relay.Key(ek, true);
                 if (ek == KeyCode.Escape)
-                    input.SetKey(KeyCode.Back, true);
+                    relay.Key(KeyCode.Back, true);
                 if (ek == KeyCode.Space)
                 {
                     doubleTaps++;
-                    input.AddDoubleTap();
+                    relay.DoubleTap();
                 }
             }
             if (Raylib.IsKeyReleased(rk))
             {
-                input.SetKey(ek, false);
+                relay.Key(ek, false);
                 if (ek == KeyCode.Escape)
-                    input.SetKey(KeyCode.Back, false);
+                    relay.Key(KeyCode.Back, false);
             }
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
-        {
-            if (c < 0x10000)
-                input.AddTypedChar((char)c);
-            else
-                input.AddTypedText(char.ConvertFromUtf32(c));
-        }
+            relay.Char(c);
     }
 
     private static (KeyboardKey, KeyCode)[] BuildKeys()

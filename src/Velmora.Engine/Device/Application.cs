@@ -16,6 +16,16 @@ public static class Application
         set => Device.services.targetFrameRate = value;
     }
 
+    /// <summary>Hands the address to the host's opener; false when the host has none.</summary>
+    public static bool OpenURL(string url)
+    {
+        System.Action<string>? open = Device.services.urlOpener;
+        if (open == null)
+            return false;
+        open(url);
+        return true;
+    }
+
     public static bool isFocused => Device.services.isFocused;
 
     public static string platform => Device.services.platform;

@@ -27,6 +27,9 @@ public sealed class DeviceServices
 
     public bool isFocused = true;
 
+    /// <summary>Opens an address in the system's browser (set by the host); without one nothing opens.</summary>
+    public Action<string>? urlOpener;
+
     public string version = "1.0.0";
 
     public string platform = DetectPlatform();

@@ -299,5 +299,6 @@ public static partial class Modules
         Defaults.Restore();
         SaveLoadData.ResetToDefaults();
         GetCountryPlayer.ResetToDefaults();
+        ResetPanels();
     }
 }

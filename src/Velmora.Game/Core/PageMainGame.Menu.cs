@@ -208,7 +208,8 @@ public partial class PageMainGame
 
     private void CheckBackKey()
     {
-        if (!Input.GetKeyDown(KeyCode.Back) || !CheckNoMessageShow())
+        // With a box shown the topmost box takes the key; the page acts only when none is.
+        if (!OpenBoxes.TakeBackForPage())
             return;
         if (Modules.statusGame == StatusGame.play)
             ButtonPauseGameClick();
@@ -216,19 +217,19 @@ public partial class PageMainGame
             ButtonSettingClick();
     }
 
-    /// <summary>True when none of the page's boxes is shown.</summary>
-    public bool CheckNoMessageShow() =>
-        !Shown(mesSetting) && !Shown(mesPauseGame) && !Shown(mesSaveMeBox) && !Shown(mesNotEnoughKey)
-        && !Shown(getSkisBox) && !Shown(getKeysBox) && !Shown(missionsBox) && !Shown(challengeBox)
-        && !Shown(listLanguageBox) && !Shown(mesCountTime) && !Shown(networkBox) && !Shown(roomBox)
-        && !Shown(findOpponentsBox) && !Shown(bonusFirstBox) && !Shown(resultOnlineBox);
-
-    private static bool Shown(GameObject? box) => box != null && !box.isDestroyed && box.activeSelf;
+    /// <summary>True when no box is shown (the page's boxes and any other box in the list of open boxes).</summary>
+    public bool CheckNoMessageShow() => OpenBoxes.none;
 
     // ---- buttons -----------------------------------------------------------------------------
 
     public void ButtonPauseGameClick()
     {
+        // Only a running run pauses, and only once: not in the menu, the start walk, the end of a run, or
+        // while the pause box or the resume count is already up.
+        if (Modules.statusGame != StatusGame.play)
+            return;
+        if (OpenBoxes.IsShown(mesPauseGame) || OpenBoxes.IsShown(mesCountTime))
+            return;
         ButtonSound();
         NativeHook("AdPause");
         if (Modules.startViewOnline)
@@ -243,7 +244,7 @@ public partial class PageMainGame
         if (mesSetting != null)
             mesSetting.SetActive(true);
         SceneCalls.Call(mesSetting, "MessageSetting", "StartShowMessage");
-        Trigger(mesSetting, "TriOpen");
+        OpenBox(mesSetting);
         ClientIdeSystem.Control("ADShowNative", "101");
     }
 
@@ -308,7 +309,12 @@ public partial class PageMainGame
 
     public void ButtonInviteFacebook() => ButtonSound();
 
-    public void ButtonRateClick() => ButtonSound();
+    /// <summary>The button sound; the rate box opens when the layout gave the page one.</summary>
+    public void ButtonRateClick()
+    {
+        ButtonSound();
+        OpenBox(mesRate);
+    }
 
     /// <summary>The online race is not offered here.</summary>
     public void ButtonOnlineClick() { }
@@ -333,20 +339,27 @@ public partial class PageMainGame
     {
         if (box == null)
             return;
+        UIBox? declared = box.GetComponent<UIBox>();
+        if (declared != null)
+        {
+            declared.Open();
+            return;
+        }
         box.SetActive(true);
         Trigger(box, "TriOpen");
     }
 
-    /// <summary>Fires a named trigger on the object's animation controller, if it has one.</summary>
-    public static void Trigger(GameObject? box, string triggerName)
+    /// <summary>Fires a named trigger on the object's animation controller; false when it has none.</summary>
+    public static bool Trigger(GameObject? box, string triggerName)
     {
         if (box == null)
-            return;
+            return false;
         Animator? animator = box.GetComponent<Animator>();
         if (animator == null)
-            return;
+            return false;
         animator.enabled = true;
         animator.SetTrigger(triggerName);
+        return true;
     }
 
     // ---- labels ------------------------------------------------------------------------------

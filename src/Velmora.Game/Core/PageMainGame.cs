@@ -1,4 +1,5 @@
 using Velmora.Engine;
+using Velmora.Game.UI;
 
 namespace Velmora.Game;
 
@@ -139,6 +140,7 @@ public partial class PageMainGame : Behaviour
     protected override void Awake()
     {
         myAnimator ??= GetComponent<Animator>();
+        DeclareBoxes();
         PublishObjects();
         originSwipeDistY = minSwipeDistY;
         originSwipeDistX = minSwipeDistX;
@@ -160,6 +162,7 @@ public partial class PageMainGame : Behaviour
 
     protected override void Update()
     {
+        CheckFocus();
         if (Time.timeScale <= 0f)
         {
             // A gesture never survives a pause.
@@ -167,7 +170,8 @@ public partial class PageMainGame : Behaviour
             oldSwipe = "";
             return;
         }
-        ReadDesktopKeys();
+        if (!OpenBoxes.blocking)
+            ReadDesktopKeys();
         UpdateStartAnimation(Time.deltaTime);
         CheckBackKey();
     }

@@ -76,6 +76,7 @@ public sealed class CommandLineTests
     [InlineData("--server ftp://host/", "http")]
     [InlineData("--server localhost:5000", "http")]
     [InlineData("--server http://127.0.0.1/ --offline", "contradict")]
+    [InlineData("--rewards maybe", "neither grant nor decline")]
     public void Bad_lines_name_the_problem(string line, string expected)
     {
         CommandLine.Result r = CommandLine.Parse(Split(line));
@@ -85,6 +86,7 @@ public sealed class CommandLineTests
 
     [Theory]
     [InlineData("--bogus", 2)]
+    [InlineData("--rewards always", 2)]
     [InlineData("--frames -3", 2)]
     [InlineData("--help", 0)]
     [InlineData("--demo --headless --frames 3", 0)]

@@ -27,7 +27,9 @@ public sealed class MessageListLanguage : Behaviour
 
     protected override void Update()
     {
-        if (shown && Input.GetKeyDown(KeyCode.Back))
+        // Only the topmost box takes the back key, so one press never closes this list and the box beneath.
+        UIBox? box = GetComponent<UIBox>();
+        if (shown && (box != null ? OpenBoxes.TakeBack(box) : Input.GetKeyDown(KeyCode.Back)))
         {
             CloseListLanguage();
         }

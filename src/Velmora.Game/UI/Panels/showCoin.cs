@@ -1,0 +1,41 @@
+using System.Globalization;
+using Velmora.Engine;
+
+namespace Velmora.Game.UI;
+
+/// <summary>A stand-alone coin button: a rewarded video for 1000 coins, after which the button hides.</summary>
+public sealed class showCoin : Behaviour
+{
+    public const int Reward = 1000;
+
+    public GameObject? butView;
+    public Text? descText;
+    public Text? btnText;
+
+    public void buyViewBtn() =>
+        ClientIdeSystem.Control(ClientIdeSystem.VideoMethod, "buy", true, OnVideo, this);
+
+    public void hideView()
+    {
+        butView?.SetActive(false);
+        AdShow.AdCom();
+    }
+
+    private void OnVideo(bool granted)
+    {
+        if (!granted)
+        {
+            string no = AllLanguages.Get(AllLanguages.no404, Modules.indexLanguage);
+            AdShow.AdAlert(no, no);
+            return;
+        }
+        Modules.totalCoin += Reward;
+        Modules.SaveCoin();
+        GameObject? shop = Modules.containShopItem;
+        if (shop != null && shop.activeInHierarchy)
+            SceneCalls.Call(Camera.main?.gameObject, "PageShopItems", "UpdateCoins");
+        string text = AllLanguages.Get(AllLanguages.menuGetFreeCoin, Modules.indexLanguage) + " +" + Reward.ToString(CultureInfo.InvariantCulture);
+        AdShow.AdAlert(text, text);
+        butView?.SetActive(false);
+    }
+}
