@@ -23,6 +23,18 @@ public static class Program
             return 0;
         }
         IGameEntry game = options.demo ? new Demo.DemoScene() : entry();
+        try
+        {
+            return Run(game, options);
+        }
+        finally
+        {
+            (game as IDisposable)?.Dispose();
+        }
+    }
+
+    private static int Run(IGameEntry game, HostOptions options)
+    {
         if (options.headless)
             return HeadlessRunner.Run(game, options);
 

@@ -9,8 +9,10 @@ using Velmora.Game.UI;
 namespace Velmora.Desktop;
 
 /// <summary>The game itself as the host's entry: the content hooked into start-up, and the bot under --autoplay.</summary>
-public sealed class VelmoraEntry : IGameEntry
+public sealed class VelmoraEntry : IGameEntry, System.IDisposable
 {
+    private OnlineServer? _online;
+
     public string title => AllLanguages.gameName;
 
     /// <summary>Every text of the text table, in every language, so the fonts hold their glyphs from the start.</summary>
@@ -43,8 +45,18 @@ public sealed class VelmoraEntry : IGameEntry
     public void Install(World world, HostOptions options)
     {
         GameOptions game = VelmoraContent.CreateOptions();
+        _online?.Dispose();
+        _online = OnlineServer.Choose(options);
+        game.serverAddress = _online.address;
         if (options.autoplay)
             AutoplayBot.Hook(game, options.seed ?? 12345);
         VelmoraGame.Install(world, game);
+    }
+
+    /// <summary>Stops the built-in score server, if this entry started one.</summary>
+    public void Dispose()
+    {
+        _online?.Dispose();
+        _online = null;
     }
 }
