@@ -42,7 +42,7 @@ public static class LeaderboardPage
             h1{color:#fca311}h2{border-bottom:2px solid #fca311;padding-bottom:.2em}
             .boards{display:flex;gap:2em;flex-wrap:wrap}.boards section{flex:1;min-width:20em}
             table{border-collapse:collapse;width:100%}td,th{padding:.35em .6em;text-align:left}
-            tr:nth-child(even){background:#1f2f52}td.n{text-align:right;font-variant-numeric:tabular-nums}
+            tr:nth-child(even){background:#1f2f52}td.n,th.n{text-align:right;font-variant-numeric:tabular-nums}
             nav a{color:#fca311;margin-right:.8em}nav a.on{color:#fff;font-weight:bold}
             .empty{color:#9aa5b8}
             </style></head><body>
