@@ -41,6 +41,18 @@ public static class Program
             options.seed ??= options.replay.seed;
         }
         IGameEntry game = options.demo ? new Demo.DemoScene() : entry();
+        try
+        {
+            return Run(game, options);
+        }
+        finally
+        {
+            (game as IDisposable)?.Dispose();
+        }
+    }
+
+    private static int Run(IGameEntry game, HostOptions options)
+    {
         if (options.headless)
             return HeadlessRunner.Run(game, options);
 

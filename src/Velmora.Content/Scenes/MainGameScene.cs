@@ -86,8 +86,9 @@ public static class MainGameScene
         page.policeCar = policeCar;
         page.pointStartEnemyLeft = new Vector3(0f, 0f, -7f);
         page.pointPoliceCar = new Vector3(-5.5f, 0f, -9f);
-        MainPageLayout.Build(page, containMainGame, bendObject);
+        Canvas canvas = MainPageLayout.Build(page, containMainGame, bendObject);
         BoxLayouts.RegisterPanels();
+        Online.OnlineBoxLayout.Build(page, canvas.transform);
         page.containAchievement = MainPageLayout.BuildResultPage("ContainAchievement", false);
         page.containHighScore = MainPageLayout.BuildResultPage("ContainHighScore", true);
         page.containOpenBox = MainPageLayout.BuildResultPage("ContainOpenBox", false);

@@ -9,8 +9,10 @@ using Velmora.Game.UI;
 namespace Velmora.Desktop;
 
 /// <summary>The game itself as the host's entry: the content hooked into start-up, and the bot under --autoplay.</summary>
-public sealed class VelmoraEntry : IGameEntry
+public sealed class VelmoraEntry : IGameEntry, System.IDisposable
 {
+    private OnlineServer? _online;
+
     public string title => AllLanguages.gameName;
 
     public string? readyScene => VelmoraGame.MainGameScene;
@@ -48,8 +50,18 @@ public sealed class VelmoraEntry : IGameEntry
     {
         Native.DesktopNativeSide.Install(world, options);
         GameOptions game = VelmoraContent.CreateOptions();
+        _online?.Dispose();
+        _online = OnlineServer.Choose(options);
+        game.serverAddress = _online.address;
         if (options.autoplay)
             AutoplayBot.Hook(game, options.seed ?? 12345);
         VelmoraGame.Install(world, game);
+    }
+
+    /// <summary>Stops the built-in score server, if this entry started one.</summary>
+    public void Dispose()
+    {
+        _online?.Dispose();
+        _online = null;
     }
 }

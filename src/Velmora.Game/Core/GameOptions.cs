@@ -20,6 +20,12 @@ public sealed class GameOptions
     /// <summary>Base address of the reverse-geocoding service; empty = no position lookup.</summary>
     public string geocodeBaseAddress = "";
 
+    /// <summary>
+    /// Base address of the score server ("http://host:port"); empty = no online requests. A host may set the links
+    /// later with <see cref="Modules.SetServerAddress"/> (the desktop's embedded server starts in the background).
+    /// </summary>
+    public string serverAddress = "";
+
     /// <summary>Adds content (layout, pools, templates) to the loading scene after its core objects exist.</summary>
     public Action<World>? decorateLoading;
 

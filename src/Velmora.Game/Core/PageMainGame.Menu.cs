@@ -316,8 +316,14 @@ public partial class PageMainGame
         OpenBox(mesRate);
     }
 
-    /// <summary>The online race is not offered here.</summary>
-    public void ButtonOnlineClick() { }
+    /// <summary>Opens the online box; until the two-player race is offered there, it opens on its ranking tab.</summary>
+    public void ButtonOnlineClick()
+    {
+        if (networkBox == null || !CheckNoMessageShow())
+            return;
+        OpenBox(networkBox);
+        SceneCalls.Call(networkBox, "MessageNetwork", "ButtonRanking");
+    }
 
     /// <summary>An advert placement of the native bridge, when the bridge offers it.</summary>
     internal static void NativeHook(string placement) => SceneCalls.CallStatic(typeof(AdShow), placement);

@@ -241,9 +241,9 @@ public partial class PageMainGame
         _avatarRequest?.Dispose();
         _avatarRequest = null;
         _avatarAddress = address ?? "";
-        if (_avatarAddress.Length == 0 || _avatarAddress == "Null")
+        _avatarRequest = AvatarDownload.Start(_avatarAddress);
+        if (_avatarRequest == null)
             return;
-        _avatarRequest = WebRequest.GetBytes(_avatarAddress);
         CancelInvoke(nameof(PollImage));
         InvokeRepeating(nameof(PollImage), 0.1f, 0.1f);
     }
@@ -265,7 +265,7 @@ public partial class PageMainGame
             Log.Warning($"Rival picture {_avatarAddress}: {request.error}");
             return;
         }
-        Texture2D? texture = request.texture;
+        Texture2D? texture = AvatarDownload.Picture(request);
         if (texture == null)
             return;
         Image? avatar = Modules.FindChildByName(panelHighScoreNow, "Avatar")?.GetComponent<Image>();

@@ -22,6 +22,7 @@ public static class VelmoraGame
         SaveLoadData.builtInKey = options.builtInSaveKey;
         SaveLoadData.khoaBiMat = options.builtInSaveKey;
         GetCountryPlayer.geocodeBaseAddress = options.geocodeBaseAddress;
+        Modules.SetServerAddress(options.serverAddress);
 
         world.RegisterScene(LoadingScene, () => BuildLoadingScene(world, options));
         world.RegisterScene(MainGameScene, () => BuildMainGameScene(world, options));
@@ -38,6 +39,7 @@ public static class VelmoraGame
         loader.SetActive(true);
 
         ListResourcesGame list = resources.AddComponent<ListResourcesGame>();
+        resources.AddComponent<LoadListEnemy>();
         for (int i = 0; i < 4; i++)
         {
             AudioSource source = resources.AddComponent<AudioSource>();

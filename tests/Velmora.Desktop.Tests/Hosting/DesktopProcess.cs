@@ -8,6 +8,8 @@ namespace Velmora.Desktop.Tests.Hosting;
 /// <summary>Starts the built desktop executable (copied beside the tests) and waits for it.</summary>
 internal static class DesktopProcess
 {
+    public static readonly string ScratchData = Directory.CreateTempSubdirectory("velmora-desktop-data-").FullName;
+
     public static (int exitCode, string stdout, string stderr) Run(string arguments, IDictionary<string, string?>? env = null, int timeoutMs = 120_000)
     {
         string dll = Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll");
@@ -18,6 +20,8 @@ internal static class DesktopProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        // The built-in score server keeps its database in the data folder: never the developer's own.
+        psi.Environment["XDG_DATA_HOME"] = ScratchData;
         if (env != null)
         {
             foreach (KeyValuePair<string, string?> kv in env)

@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Collections.Generic;
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// Before every run: posts the best score and, once the post is accepted, fills the rival lists from the
+/// player's country board (every player at or above the player's best, best first, so the last is the next
+/// target). One flow at a time: a new run start ends the previous flow, and nothing it fetched reaches the new lists.
+/// </summary>
+public sealed class LoadListEnemy : Behaviour
+{
+    private readonly List<BoardLine> _lines = new(30);
+    private int _flow;
+    private ScorePost? _post;
+    private WebRequest? _board;
+    private WaitForSeconds? _poll;
+    private float _pollStep;
+
+    /// <summary>Set once this flow's post was accepted.</summary>
+    public bool statusPost { get; private set; }
+
+    /// <summary>True while a post or a board request of the current flow is running or waiting.</summary>
+    public bool busy => _post != null || _board != null || IsInvoking(nameof(PostScoreWorld));
+
+    // The loader sits on the loading scene's resource holder, which the game's reset reaches through
+    // Modules.listResources long after the loading scene is gone.
+    protected override void Awake() => GameObject.DontDestroyOnLoad(gameObject);
+
+    public void CallStart()
+    {
+        EndFlow();
+        _flow++;
+        statusPost = false;
+        Modules.fbAvatarEnemy = [];
+        Modules.fbNameEnemy = [];
+        Modules.fbHighScore = [];
+        if (Modules.countryEnemy != 1)
+            return;
+        _post = ScorePost.Start();
+        if (_post == null)
+            return;
+        StartCoroutine(PostScore(_flow, _post));
+        Invoke(nameof(PostScoreWorld), 0f);
+    }
+
+    public void PostScoreWorld()
+    {
+        if (!statusPost)
+        {
+            Invoke(nameof(PostScoreWorld), 1f);
+            return;
+        }
+        StartCoroutine(GetScoreCountry(_flow));
+    }
+
+    private IEnumerator PostScore(int flow, ScorePost post)
+    {
+        while (!post.isDone)
+            yield return Poll();
+        bool accepted = post.Finish();
+        if (flow != _flow)
+            yield break;
+        _post = null;
+        statusPost = accepted;
+    }
+
+    private IEnumerator GetScoreCountry(int flow)
+    {
+        WebRequest? request = ScoreRequests.StartCountryBoard();
+        if (request == null)
+            yield break;
+        _board = request;
+        while (!request.isDone)
+            yield return Poll();
+        if (flow != _flow)
+            yield break;
+        _board = null;
+        _lines.Clear();
+        BoardLines.Parse(ScoreRequests.AnswerText(request), _lines);
+        float best = Modules.totalScore;
+        foreach (BoardLine line in _lines)
+        {
+            if (!BoardLines.TryScore(line.score, out long score))
+                break;
+            if (score < best)
+                continue;
+            Modules.fbNameEnemy.Add(line.name);
+            Modules.fbHighScore.Add(score);
+            Modules.fbAvatarEnemy.Add(line.avatar);
+        }
+    }
+
+    private WaitForSeconds Poll()
+    {
+        if (_poll == null || _pollStep != Modules.requestTime)
+        {
+            _pollStep = Modules.requestTime;
+            _poll = new WaitForSeconds(_pollStep);
+        }
+        return _poll;
+    }
+
+    private void EndFlow()
+    {
+        StopAllCoroutines();
+        CancelInvoke(nameof(PostScoreWorld));
+        _post?.Abort();
+        _post = null;
+        _board?.Abort();
+        _board = null;
+    }
+
+    protected override void OnDisable() => EndFlow();
+}

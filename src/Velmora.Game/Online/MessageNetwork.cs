@@ -1,0 +1,180 @@
+using System.Collections;
+using System.Collections.Generic;
+using Velmora.Engine;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// The online box. Its ranking tab posts the best score and, once the post is accepted, shows the multiplayer
+/// board; the network tab (the two-player race) comes with the race itself. One ranking flow at a time: pressing
+/// the tab again, or closing the box, ends the flow before, and its late answers are dropped.
+/// </summary>
+public sealed class MessageNetwork : Behaviour
+{
+    public GameObject? panelNetwork;
+    public GameObject? panelRanking;
+    public GameObject? contentFullA;
+    public GameObject? loadingTextA;
+    public GameObject? contentFullB;
+    public GameObject? loadingTextB;
+    public Transform? pointListMultiPlayer;
+    public GameObject? listTempMultiPlayer;
+    public List<Sprite?> listAvatarMultiPlayer = [];
+
+    private readonly List<BoardLine> _lines = new(30);
+    private GameObject? _board;
+    private int _flow;
+    private ScorePost? _post;
+    private WebRequest? _request;
+    private WaitForSeconds? _poll;
+    private float _pollStep;
+
+    /// <summary>Set once this flow's post was accepted.</summary>
+    public bool statusPost { get; private set; }
+
+    /// <summary>The board on show (null before the first answer with rows).</summary>
+    public GameObject? board => _board;
+
+    /// <summary>True while the current flow's post or board request is running or waiting.</summary>
+    public bool busy => _post != null || _request != null || IsInvoking(nameof(PostDataMultiplayer));
+
+    /// <summary>Opens the box on its network tab.</summary>
+    public void CallStart()
+    {
+        panelRanking?.SetActive(false);
+        panelNetwork?.SetActive(true);
+    }
+
+    public void ButtonNetwork()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        EndFlow();
+        panelRanking?.SetActive(false);
+        panelNetwork?.SetActive(true);
+    }
+
+    public void ButtonRanking()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        panelNetwork?.SetActive(false);
+        panelRanking?.SetActive(true);
+        contentFullB?.SetActive(false);
+        loadingTextB?.SetActive(true);
+        SceneCalls.Call(loadingTextB, "TextLoading", "CallStart");
+        StartLoadRanking();
+    }
+
+    public void ButtonClose()
+    {
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        if (GetComponent<Animator>() != null)
+            PageMainGame.Trigger(gameObject, "TriClose");
+        else
+            gameObject.SetActive(false);
+    }
+
+    public void StartLoadRanking()
+    {
+        EndFlow();
+        _flow++;
+        statusPost = false;
+        _post = ScorePost.Start();
+        if (_post == null)
+            return;
+        StartCoroutine(PostScore(_flow, _post));
+        Invoke(nameof(PostDataMultiplayer), 0f);
+    }
+
+    public void PostDataMultiplayer()
+    {
+        if (!statusPost)
+        {
+            Invoke(nameof(PostDataMultiplayer), 1f);
+            return;
+        }
+        StartCoroutine(GetDataMultiplayer(_flow));
+    }
+
+    /// <summary>The download of one row's picture into its own slot.</summary>
+    public void LoadImageMultiplayer(string url, int index, Image? avatar) =>
+        StartCoroutine(AvatarLoader.Load(url, index, avatar, listAvatarMultiPlayer));
+
+    private IEnumerator PostScore(int flow, ScorePost post)
+    {
+        while (!post.isDone)
+            yield return Poll();
+        bool accepted = post.Finish();
+        if (flow != _flow)
+            yield break;
+        _post = null;
+        statusPost = accepted;
+    }
+
+    private IEnumerator GetDataMultiplayer(int flow)
+    {
+        WebRequest? request = ScoreRequests.StartMultiplayerBoard();
+        if (request == null)
+            yield break;
+        _request = request;
+        while (!request.isDone)
+            yield return Poll();
+        if (flow != _flow)
+            yield break;
+        _request = null;
+        string answer = ScoreRequests.AnswerText(request);
+        if (answer.Length == 0)
+            yield break;
+        _lines.Clear();
+        BoardLines.Parse(answer, _lines);
+        if (_lines.Count == 0)
+        {
+            // An empty board: nothing to wait for any more.
+            ShowContent();
+            yield break;
+        }
+        List<Sprite?> avatars = [];
+        GameObject? built = BoardView.Build(listTempMultiPlayer, _lines, avatars, out List<Image?> images);
+        if (built == null)
+            yield break;
+        if (_board != null)
+            GameObject.Destroy(_board);
+        _board = built;
+        listAvatarMultiPlayer = avatars;
+        if (pointListMultiPlayer != null)
+            built.transform.SetParent(pointListMultiPlayer, false);
+        else if (contentFullB != null)
+            built.transform.SetParent(contentFullB.transform, false);
+        built.SetActive(true);
+        for (int k = 0; k < _lines.Count; k++)
+            LoadImageMultiplayer(_lines[k].avatar, k, images[k]);
+        ShowContent();
+    }
+
+    private void ShowContent()
+    {
+        loadingTextB?.SetActive(false);
+        contentFullB?.SetActive(true);
+    }
+
+    private WaitForSeconds Poll()
+    {
+        if (_poll == null || _pollStep != Modules.requestTime)
+        {
+            _pollStep = Modules.requestTime;
+            _poll = new WaitForSeconds(_pollStep);
+        }
+        return _poll;
+    }
+
+    private void EndFlow()
+    {
+        StopAllCoroutines();
+        CancelInvoke(nameof(PostDataMultiplayer));
+        _post?.Abort();
+        _post = null;
+        _request?.Abort();
+        _request = null;
+    }
+
+    protected override void OnDisable() => EndFlow();
+}

@@ -1,0 +1,70 @@
+using Microsoft.AspNetCore.Http.HttpResults;
+using Microsoft.Extensions.Options;
+using Velmora.Protocol;
+using Velmora.Server.Storage;
+
+namespace Velmora.Server.Scores;
+
+/// <summary>The score post and the two boards, answered in plain text exactly as the game parses them.</summary>
+public static class ScoreRoutes
+{
+    public static IEndpointRouteBuilder MapScores(this IEndpointRouteBuilder app)
+    {
+        RouteGroupBuilder group = app.MapGroup(ScoreProtocol.ScoresGroup).RequireRateLimiting(ScoreRateLimit.Policy);
+        group.MapPost(ScoreProtocol.PostRoute, PostScore);
+        group.MapPost(ScoreProtocol.MultiplayerRoute, MultiplayerBoard);
+        group.MapPost(ScoreProtocol.CountryRoute, CountryBoard);
+        if (app.ServiceProvider.GetRequiredService<IOptions<ScoreOptions>>().Value.BareEndpoint)
+            group.MapPost("/bare", () => PlainText.Of(ScoreProtocol.Done));
+        return app;
+    }
+
+    public static async Task<ContentHttpResult> PostScore(HttpContext context, IScoreStore store, IOptions<ScoreOptions> options, ILoggerFactory logs, CancellationToken cancel)
+    {
+        ILogger log = logs.CreateLogger(ScoreLog.Category);
+        (IFormCollection? form, Refusal refusal) = await FormBody.ReadAsync(context.Request, options.Value.MaxBodyBytes, cancel);
+        if (form == null)
+            return refusal.Answer(context, log);
+        if (!ScorePostReader.TryRead(form, options.Value, out ScorePost post, out refusal))
+            return refusal.Answer(context, log);
+        try
+        {
+            await store.PostAsync(post, cancel);
+        }
+        catch (Exception ex) when (ex is not OperationCanceledException)
+        {
+            ScoreLog.StorageFailed(log, context.Request.Path, ex.Message);
+            return PlainText.Of("Storage unavailable", StatusCodes.Status503ServiceUnavailable);
+        }
+        return PlainText.Of(ScoreProtocol.Done);
+    }
+
+    public static Task<ContentHttpResult> MultiplayerBoard(HttpContext context, IScoreStore store, IOptions<ScoreOptions> options, ILoggerFactory logs, CancellationToken cancel) =>
+        Board(context, options.Value, logs, (form, limit) => store.MultiplayerBoardAsync(ScoreProtocol.Table, limit, cancel), cancel);
+
+    public static Task<ContentHttpResult> CountryBoard(HttpContext context, IScoreStore store, IOptions<ScoreOptions> options, ILoggerFactory logs, CancellationToken cancel) =>
+        Board(context, options.Value, logs, (form, limit) => store.CountryBoardAsync(ScoreProtocol.Table, ScorePostReader.Country(form, options.Value), limit, cancel), cancel);
+
+    private static async Task<ContentHttpResult> Board(
+        HttpContext context, ScoreOptions options, ILoggerFactory logs,
+        Func<IFormCollection, int, Task<IReadOnlyList<BoardRow>>> query, CancellationToken cancel)
+    {
+        ILogger log = logs.CreateLogger(ScoreLog.Category);
+        (IFormCollection? form, Refusal refusal) = await FormBody.ReadAsync(context.Request, options.MaxBodyBytes, cancel);
+        if (form == null)
+            return refusal.Answer(context, log);
+        if (!ScorePostReader.TryTable(form, out refusal) || !ScorePostReader.TryLimit(form, out int limit, out refusal))
+            return refusal.Answer(context, log);
+        IReadOnlyList<BoardRow> rows;
+        try
+        {
+            rows = await query(form, limit);
+        }
+        catch (Exception ex) when (ex is not OperationCanceledException)
+        {
+            ScoreLog.StorageFailed(log, context.Request.Path, ex.Message);
+            return PlainText.Of("Storage unavailable", StatusCodes.Status503ServiceUnavailable);
+        }
+        return PlainText.Of(BoardAnswer.Format(rows));
+    }
+}

@@ -1,0 +1,267 @@
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace Velmora.Server.Storage;
+
+/// <summary>
+/// The rows in one SQLite file in WAL mode. Posts go through one writer that commits whatever has queued up in a
+/// single transaction (group commit) and only then lets their requests answer; boards read on pooled connections
+/// beside it, which WAL allows.
+/// </summary>
+public sealed class SqliteScoreStore : IScoreStore
+{
+    private const int MaxBatch = 512;
+
+    private const string Upsert = """
+        INSERT INTO scores (tbl, device_id, name, avatar, country, score, reached_seq, wins, losses, fails)
+        VALUES ($tbl, $id, $name, $avatar, $country, $score, (SELECT IFNULL(MAX(reached_seq), 0) + 1 FROM scores), $win, $lose, $fail)
+        ON CONFLICT (tbl, device_id) DO UPDATE SET
+            name = excluded.name,
+            avatar = excluded.avatar,
+            country = excluded.country,
+            reached_seq = CASE WHEN excluded.score > scores.score THEN excluded.reached_seq ELSE scores.reached_seq END,
+            score = MAX(scores.score, excluded.score),
+            wins = scores.wins + excluded.wins,
+            losses = scores.losses + excluded.losses,
+            fails = scores.fails + excluded.fails
+        """;
+
+    // Each entry brings the schema from the version before it to its own; only ever append.
+    private static readonly string[] Migrations =
+    [
+        """
+        CREATE TABLE scores (
+            tbl TEXT NOT NULL,
+            device_id TEXT NOT NULL,
+            name TEXT NOT NULL,
+            avatar TEXT NOT NULL,
+            country TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            reached_seq INTEGER NOT NULL,
+            wins INTEGER NOT NULL,
+            losses INTEGER NOT NULL,
+            fails INTEGER NOT NULL,
+            PRIMARY KEY (tbl, device_id));
+        CREATE INDEX scores_country ON scores (tbl, country, score DESC, reached_seq);
+        CREATE INDEX scores_racers ON scores (tbl, score DESC, reached_seq) WHERE wins + losses + fails > 0;
+        CREATE INDEX scores_reached ON scores (reached_seq);
+        """,
+    ];
+
+    private readonly string _connectionString;
+    private readonly string _synchronous;
+    private readonly ILogger _log;
+    private readonly Channel<Pending> _queue = Channel.CreateBounded<Pending>(new BoundedChannelOptions(16 * 1024)
+    {
+        SingleReader = true,
+        FullMode = BoundedChannelFullMode.Wait,
+    });
+    private SqliteConnection? _writer;
+    private Task? _writerLoop;
+
+    public SqliteScoreStore(string connectionString, string synchronous, ILogger<SqliteScoreStore> log)
+    {
+        _connectionString = connectionString;
+        _synchronous = synchronous.ToUpperInvariant() switch
+        {
+            "FULL" => "FULL",
+            "EXTRA" => "EXTRA",
+            _ => "NORMAL",
+        };
+        _log = log;
+    }
+
+    public async Task InitializeAsync(CancellationToken cancel)
+    {
+        string? folder = Path.GetDirectoryName(new SqliteConnectionStringBuilder(_connectionString).DataSource);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+
+        _writer = new SqliteConnection(_connectionString);
+        await _writer.OpenAsync(cancel);
+        Execute(_writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = " + _synchronous + "; PRAGMA busy_timeout = 5000;");
+        Migrate(_writer);
+        _writerLoop = Task.Run(WriteLoop, CancellationToken.None);
+        _log.LogInformation("Scores stored in SQLite file {File} (WAL, synchronous {Sync})", _writer.DataSource, _synchronous);
+    }
+
+    public async Task PostAsync(ScorePost post, CancellationToken cancel)
+    {
+        Pending pending = new(post);
+        await _queue.Writer.WriteAsync(pending, cancel);
+        await pending.Committed.Task;
+    }
+
+    public Task<IReadOnlyList<BoardRow>> CountryBoardAsync(string table, string country, int limit, CancellationToken cancel) =>
+        ReadBoard("""
+            SELECT name, avatar, score FROM scores
+            WHERE tbl = $tbl AND country = $country
+            ORDER BY score DESC, reached_seq LIMIT $limit
+            """, table, country, limit);
+
+    public Task<IReadOnlyList<BoardRow>> MultiplayerBoardAsync(string table, int limit, CancellationToken cancel) =>
+        ReadBoard("""
+            SELECT name, avatar, score FROM scores
+            WHERE tbl = $tbl AND wins + losses + fails > 0
+            ORDER BY score DESC, reached_seq LIMIT $limit
+            """, table, null, limit);
+
+    public Task<IReadOnlyList<CountryCount>> CountriesAsync(string table, int limit, CancellationToken cancel)
+    {
+        using SqliteConnection c = Open();
+        using SqliteCommand cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT country, COUNT(*) FROM scores WHERE tbl = $tbl GROUP BY country ORDER BY COUNT(*) DESC, country LIMIT $limit";
+        cmd.Parameters.AddWithValue("$tbl", table);
+        cmd.Parameters.AddWithValue("$limit", limit);
+        List<CountryCount> list = new();
+        using SqliteDataReader r = cmd.ExecuteReader();
+        while (r.Read())
+            list.Add(new CountryCount(r.GetString(0), r.GetInt64(1)));
+        return Task.FromResult<IReadOnlyList<CountryCount>>(list);
+    }
+
+    public Task PingAsync(CancellationToken cancel)
+    {
+        using SqliteConnection c = Open();
+        Execute(c, "SELECT 1");
+        return Task.CompletedTask;
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        _queue.Writer.TryComplete();
+        if (_writerLoop != null)
+            await _writerLoop;
+        if (_writer != null)
+        {
+            // Folds the WAL back into the file so a stopped server leaves one file behind.
+            try
+            {
+                Execute(_writer, "PRAGMA wal_checkpoint(TRUNCATE)");
+            }
+            catch (SqliteException ex)
+            {
+                _log.LogWarning("Checkpoint at stop failed: {Message}", ex.Message);
+            }
+            await _writer.DisposeAsync();
+        }
+        SqliteConnection.ClearAllPools();
+    }
+
+    private async Task WriteLoop()
+    {
+        SqliteConnection writer = _writer!;
+        using SqliteCommand cmd = writer.CreateCommand();
+        cmd.CommandText = Upsert;
+        SqliteParameter tbl = cmd.Parameters.Add("$tbl", SqliteType.Text);
+        SqliteParameter id = cmd.Parameters.Add("$id", SqliteType.Text);
+        SqliteParameter name = cmd.Parameters.Add("$name", SqliteType.Text);
+        SqliteParameter avatar = cmd.Parameters.Add("$avatar", SqliteType.Text);
+        SqliteParameter country = cmd.Parameters.Add("$country", SqliteType.Text);
+        SqliteParameter score = cmd.Parameters.Add("$score", SqliteType.Integer);
+        SqliteParameter win = cmd.Parameters.Add("$win", SqliteType.Integer);
+        SqliteParameter lose = cmd.Parameters.Add("$lose", SqliteType.Integer);
+        SqliteParameter fail = cmd.Parameters.Add("$fail", SqliteType.Integer);
+        List<Pending> batch = new(MaxBatch);
+        ChannelReader<Pending> reader = _queue.Reader;
+        while (await reader.WaitToReadAsync())
+        {
+            batch.Clear();
+            while (batch.Count < MaxBatch && reader.TryRead(out Pending? p))
+                batch.Add(p);
+            try
+            {
+                using SqliteTransaction tx = writer.BeginTransaction();
+                cmd.Transaction = tx;
+                foreach (Pending p in batch)
+                {
+                    ScorePost post = p.Post;
+                    tbl.Value = post.Table;
+                    id.Value = post.DeviceId;
+                    name.Value = post.Name;
+                    avatar.Value = post.Avatar;
+                    country.Value = post.Country;
+                    score.Value = post.Score;
+                    win.Value = post.Win;
+                    lose.Value = post.Lose;
+                    fail.Value = post.Fail;
+                    cmd.ExecuteNonQuery();
+                }
+                tx.Commit();
+                foreach (Pending p in batch)
+                    p.Committed.TrySetResult();
+            }
+            catch (Exception ex)
+            {
+                _log.LogError("Storing {Count} posts failed: {Message}", batch.Count, ex.Message);
+                foreach (Pending p in batch)
+                    p.Committed.TrySetException(ex);
+            }
+            finally
+            {
+                cmd.Transaction = null;
+            }
+        }
+    }
+
+    private Task<IReadOnlyList<BoardRow>> ReadBoard(string sql, string table, string? country, int limit)
+    {
+        using SqliteConnection c = Open();
+        using SqliteCommand cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.Parameters.AddWithValue("$tbl", table);
+        if (country != null)
+            cmd.Parameters.AddWithValue("$country", country);
+        cmd.Parameters.AddWithValue("$limit", limit);
+        List<BoardRow> rows = new(limit);
+        using SqliteDataReader r = cmd.ExecuteReader();
+        while (r.Read())
+            rows.Add(new BoardRow(r.GetString(0), r.GetString(1), r.GetInt64(2)));
+        return Task.FromResult<IReadOnlyList<BoardRow>>(rows);
+    }
+
+    private SqliteConnection Open()
+    {
+        SqliteConnection c = new(_connectionString);
+        c.Open();
+        return c;
+    }
+
+    private void Migrate(SqliteConnection c)
+    {
+        Execute(c, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
+        using SqliteTransaction tx = c.BeginTransaction();
+        using SqliteCommand read = c.CreateCommand();
+        read.Transaction = tx;
+        read.CommandText = "SELECT IFNULL(MAX(version), 0) FROM schema_version";
+        int version = Convert.ToInt32(read.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        for (int v = version; v < Migrations.Length; v++)
+        {
+            using SqliteCommand step = c.CreateCommand();
+            step.Transaction = tx;
+            step.CommandText = Migrations[v];
+            step.ExecuteNonQuery();
+            using SqliteCommand mark = c.CreateCommand();
+            mark.Transaction = tx;
+            mark.CommandText = "INSERT INTO schema_version (version) VALUES ($v)";
+            mark.Parameters.AddWithValue("$v", v + 1);
+            mark.ExecuteNonQuery();
+            _log.LogInformation("Score schema brought to version {Version}", v + 1);
+        }
+        tx.Commit();
+    }
+
+    private static void Execute(SqliteConnection c, string sql)
+    {
+        using SqliteCommand cmd = c.CreateCommand();
+        cmd.CommandText = sql;
+        cmd.ExecuteNonQuery();
+    }
+
+    private sealed class Pending(ScorePost post)
+    {
+        public ScorePost Post { get; } = post;
+
+        public TaskCompletionSource Committed { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+}
