@@ -165,7 +165,9 @@ public sealed class ShippedTrackTests
         BarrierController moving = a05.transform.FindDeep("TrainMoving")!.GetComponent<BarrierController>()!;
         Assert.True(moving.speedMove < 0f);
         Assert.NotNull(moving.audioHorn);
-        Assert.False(moving.listLights!.activeSelf);
+        // Lit from the moment it is laid (when it won its draw): its lane never looks clear.
+        Assert.Equal(moving.gameObject.activeSelf, moving.listLights!.activeSelf);
+        Assert.True(moving.hornWhenLaid);
         Assert.Equal("Block", moving.objectOther!.name);
 
         GameObject a06 = track.Lay("A06");
