@@ -14,10 +14,11 @@ internal sealed class GameTestHost : IDisposable
 
     public readonly HeadlessHost host;
 
-    public GameTestHost(PrefsStore? store = null, SystemLanguage language = SystemLanguage.English, DateTime? now = null)
+    public GameTestHost(PrefsStore? store = null, SystemLanguage language = SystemLanguage.English, DateTime? now = null,
+        float frameTime = 1f / 60f)
     {
         Modules.ResetToDefaults();
-        host = new HeadlessHost(1f / 60f, seed: 7);
+        host = new HeadlessHost(frameTime, seed: 7);
         World.Current = world;
         world.prefs = store ?? new PrefsStore();
         world.device.deviceUniqueIdentifier = DeviceId;

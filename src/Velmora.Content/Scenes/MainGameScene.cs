@@ -15,6 +15,9 @@ namespace Velmora.Content.Scenes;
 /// </summary>
 public static class MainGameScene
 {
+    /// <summary>The share of its speed the track keeps while a stumble lasts.</summary>
+    private const float StumbleTrackSpeed = 0.55f;
+
     public static void Build(World world, ActorContent actors, TrackContent track, ClipLibrary clips)
     {
         ContentFile cam = actors.camera!;
@@ -73,6 +76,11 @@ public static class MainGameScene
         follow.originAngle = runAngle;
         follow.timeFollow = c.Float("timeFollow");
         follow.myAnimator = animator;
+        CameraFeel feel = camObject.AddComponent<CameraFeel>();
+        feel.myCamera = camera;
+        feel.baseFieldOfView = camera.fieldOfView;
+        // A stumble slows the track for a moment instead of stopping it dead.
+        Modules.speedSlowCollider = StumbleTrackSpeed;
         RotateSkyBox rotate = camObject.AddComponent<RotateSkyBox>();
         rotate.myMatSky = sky;
         ChangeHeightFog fog = camObject.AddComponent<ChangeHeightFog>();

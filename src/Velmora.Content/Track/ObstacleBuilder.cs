@@ -146,6 +146,8 @@ internal sealed class ObstacleBuilder
             lights.SetActive(false);
             barrier.listLights = lights;
             barrier.audioHorn = _horn ??= TrackSounds.Horn();
+            barrier.lightsWhenLaid = true;
+            barrier.hornWhenLaid = true;
         }
     }
 

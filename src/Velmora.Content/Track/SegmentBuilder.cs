@@ -54,6 +54,8 @@ internal sealed class SegmentBuilder
         }
 
         GameObject structure = TrackParts.Child("Structure", t, Vector3.zero);
+        if (data.theme != "sky")
+            BuildFences(structure.transform, data.length);
         GameObject decor = TrackParts.Child("Decor", t, Vector3.zero);
         GameObject displays = TrackParts.Child("Displays", t, Vector3.zero);
         GameObject insteads = TrackParts.Child("Insteads", t, Vector3.zero);
@@ -82,6 +84,27 @@ internal sealed class SegmentBuilder
             float z = -0.5f * data.length + (i + 0.5f) * step;
             TrackModels.LampPost(b, new Vector3(-edge, 0f, z), 1f);
             TrackModels.LampPost(b, new Vector3(edge, 0f, z), -1f);
+        }
+    }
+
+    // The fence stands on the kerb, its face where the gravel bed ends. Its collider reaches far above the rail, so a
+    // runner pressing outwards from a roof or in mid-jump meets it too and is bounced back, never left beyond it.
+    private const float FenceThickness = 0.5f;
+    private const float FenceReach = 14f;
+
+    private void BuildFences(Transform structure, float length)
+    {
+        float face = 1.6f * _tuning.laneWidth;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            GameObject fence = TrackParts.Child(side < 0 ? "FenceLeft" : "FenceRight", structure,
+                new Vector3(side * (face + 0.5f * FenceThickness), 0f, 0f), TrackLayers.Barrier);
+            _parts.Draw(fence, _parts.Mesh($"fence:{length}", b => TrackModels.Fence(b, FenceThickness, length)));
+            BarrierInformation info = TrackParts.StruckBox("Collider", fence.transform, new Vector3(0f, 0.5f * FenceReach, 0f),
+                new Vector3(FenceThickness, FenceReach, length), fence);
+            info.neverDestroy = true;
+            info.isWallLeft = side < 0;
+            info.isWallRight = side > 0;
         }
     }
 

@@ -157,6 +157,16 @@ internal static class TrackModels
             b.AddBox(new Vector3(0f, 0.5f * height, z), new Vector3(thickness + 0.06f, height * 0.6f, 0.5f), TrackPalette.BarrierWhite);
     }
 
+    /// <summary>The railing along the track's edge: a kerb stone, posts and two rails, striped so it reads at speed.</summary>
+    public static void Fence(MeshBuilder b, float thickness, float length)
+    {
+        b.AddBox(new Vector3(0f, 0.25f, 0f), new Vector3(thickness, 0.5f, length), TrackPalette.Concrete);
+        b.AddBox(new Vector3(0f, 1.05f, 0f), new Vector3(0.22f, 0.18f, length), TrackPalette.BarrierRed);
+        b.AddBox(new Vector3(0f, 1.6f, 0f), new Vector3(0.22f, 0.18f, length), TrackPalette.BarrierWhite);
+        for (float z = -0.5f * length + 1f; z < 0.5f * length; z += 4f)
+            b.AddBox(new Vector3(0f, 0.9f, z), new Vector3(0.16f, 1.8f, 0.16f), TrackPalette.Pole);
+    }
+
     /// <summary>A tunnel over all lanes: side walls, a roof, and a stone face with a dark mouth at the near end.</summary>
     public static void Tunnel(MeshBuilder b, float width, float height, float length)
     {

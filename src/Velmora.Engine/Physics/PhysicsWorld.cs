@@ -412,6 +412,7 @@ public sealed partial class PhysicsWorld
     private bool PushOut(Rigidbody rb, ref Vector3 v, ref Vector3 total)
     {
         List<Collider> cols = rb.colliders;
+        int locked = (rb.IsFrozen(0) ? 1 : 0) | (rb.IsFrozen(1) ? 2 : 0) | (rb.IsFrozen(2) ? 4 : 0);
         bool movedAtAll = false;
         for (int pass = 0; pass < MaxPushPasses; pass++)
         {
@@ -429,7 +430,7 @@ public sealed partial class PhysicsWorld
                     Collider o = _statics[k];
                     if (o.isTrigger || !LayersCollide(c, o))
                         continue;
-                    if (ShapeTests.Collide(c, o, contactOffset, true, c.sweepFrom, o.stepBounds, out Manifold m) && m.depth > 0f)
+                    if (ShapeTests.Collide(c, o, contactOffset, true, c.sweepFrom, o.stepBounds, out Manifold m, locked) && m.depth > 0f)
                         moved |= Apply(rb, m, 1f, ref v, ref total);
                 }
                 for (int b = 0; b < _bodies.Count; b++)
@@ -444,7 +445,7 @@ public sealed partial class PhysicsWorld
                         Collider o = ocols[k];
                         if (o.isTrigger || !LayersCollide(c, o))
                             continue;
-                        if (ShapeTests.Collide(c, o, contactOffset, true, c.sweepFrom, o.stepBounds, out Manifold m) && m.depth > 0f)
+                        if (ShapeTests.Collide(c, o, contactOffset, true, c.sweepFrom, o.stepBounds, out Manifold m, locked) && m.depth > 0f)
                             moved |= Apply(rb, m, share, ref v, ref total);
                     }
                 }

@@ -16,8 +16,11 @@ internal static class ShapeTests
     /// Whether A touches B (within <paramref name="slop"/>). With <paramref name="swept"/>, a box pair is
     /// resolved along an axis on which the two were apart at <paramref name="prevA"/>/<paramref name="prevB"/>,
     /// so a body landing on a box is lifted and one running into its side is stopped, whatever the overlap.
+    /// A ramp never pushes A along an axis set in <paramref name="lockedAxes"/> (bit k for axis k): a body that
+    /// cannot move that way climbs the slope or leaves sideways instead of staying stuck inside it.
     /// </summary>
-    public static bool Collide(Collider a, Collider b, float slop, bool swept, in Bounds prevA, in Bounds prevB, out Manifold m)
+    public static bool Collide(Collider a, Collider b, float slop, bool swept, in Bounds prevA, in Bounds prevB, out Manifold m,
+        int lockedAxes = 0)
     {
         m = default;
         if (!Near(a.worldBounds, b.worldBounds, slop))
@@ -25,10 +28,10 @@ internal static class ShapeTests
         ShapeKind ka = a.kind;
         ShapeKind kb = b.kind;
         if (kb == ShapeKind.Ramp && ka != ShapeKind.Ramp)
-            return BoxRamp(a.worldBounds, b, slop, out m);
+            return BoxRamp(a.worldBounds, b, slop, lockedAxes, out m);
         if (ka == ShapeKind.Ramp && kb != ShapeKind.Ramp)
         {
-            bool hit = BoxRamp(b.worldBounds, a, slop, out m);
+            bool hit = BoxRamp(b.worldBounds, a, slop, 0, out m);
             m.Flip();
             return hit;
         }
@@ -72,7 +75,9 @@ internal static class ShapeTests
         float bestSign = 1f;
         for (int k = 0; k < 3; k++)
         {
-            bool allowUp = true, allowDown = true;
+            // Without a way in to go back along, a body is never pushed down: only a body that came up from below
+            // leaves downwards, so nothing can press one through the ground in a step.
+            bool allowUp = true, allowDown = k != 1;
             if (anyHistory)
             {
                 allowUp = pmin[k] >= qmax[k] - slop;
@@ -168,7 +173,7 @@ internal static class ShapeTests
         return true;
     }
 
-    private static bool BoxRamp(in Bounds a, Collider ramp, float slop, out Manifold m)
+    private static bool BoxRamp(in Bounds a, Collider ramp, float slop, int locked, out Manifold m)
     {
         m = default;
         Bounds r = ramp.worldBounds;
@@ -193,11 +198,20 @@ internal static class ShapeTests
         float best = top - amin.y;
         Vector3 push = new(0f, 1f, 0f);
         Vector3 n = amax.z < h.z ? slopeNormal : Vector3.up;
-        Pick(amax.y + h.y, new Vector3(0f, -1f, 0f), new Vector3(0f, -1f, 0f), ref best, ref push, ref n);
-        Pick(h.x - amin.x, new Vector3(1f, 0f, 0f), new Vector3(1f, 0f, 0f), ref best, ref push, ref n);
-        Pick(amax.x + h.x, new Vector3(-1f, 0f, 0f), new Vector3(-1f, 0f, 0f), ref best, ref push, ref n);
-        Pick(h.z - amin.z, new Vector3(0f, 0f, 1f), new Vector3(0f, 0f, 1f), ref best, ref push, ref n);
-        Pick(amax.z - zOff, new Vector3(0f, 0f, -1f), slopeNormal, ref best, ref push, ref n);
+        // Along the ramp's x and z, in world terms: a push along a locked world axis is never taken.
+        bool xFree = (locked & (1 << WorldAxis(0, dir))) == 0;
+        bool zFree = (locked & (1 << WorldAxis(2, dir))) == 0;
+        // A ramp stands on the ground: it never presses a body down through the floor beneath it.
+        if (xFree)
+        {
+            Pick(h.x - amin.x, new Vector3(1f, 0f, 0f), new Vector3(1f, 0f, 0f), ref best, ref push, ref n);
+            Pick(amax.x + h.x, new Vector3(-1f, 0f, 0f), new Vector3(-1f, 0f, 0f), ref best, ref push, ref n);
+        }
+        if (zFree)
+        {
+            Pick(h.z - amin.z, new Vector3(0f, 0f, 1f), new Vector3(0f, 0f, 1f), ref best, ref push, ref n);
+            Pick(amax.z - zOff, new Vector3(0f, 0f, -1f), slopeNormal, ref best, ref push, ref n);
+        }
 
         Vector3 lo = new(MathF.Max(amin.x, -h.x), MathF.Max(amin.y, -h.y), MathF.Max(amin.z, -h.z));
         Vector3 hi = new(MathF.Min(amax.x, h.x), MathF.Min(amax.y, top), MathF.Min(amax.z, h.z));
@@ -217,6 +231,9 @@ internal static class ShapeTests
             bestNormal = normal;
         }
     }
+
+    /// <summary>The world axis that the ramp frame's x (0) or z (2) lies along.</summary>
+    private static int WorldAxis(int rampAxis, int dir) => (dir & 1) == 0 ? rampAxis : 2 - rampAxis;
 
     // Ramp frame: the ramp rises toward +z. Quarter turns about y map world axes onto it.
     private static Vector3 ToRamp(Vector3 v, int dir) => dir switch

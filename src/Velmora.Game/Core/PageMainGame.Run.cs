@@ -82,6 +82,7 @@ public partial class PageMainGame
         if (runner != null && !runner.isDestroyed)
             runner.transform.position = pointHeroTarget;
         Modules.statusGame = StatusGame.play;
+        Modules.ClearRunStart();
         containUIPlay?.SetActive(true);
         ButtonStatus? pause = buttonPause?.GetComponent<ButtonStatus>();
         if (pause != null)

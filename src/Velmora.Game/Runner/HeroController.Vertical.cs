@@ -211,6 +211,8 @@ public partial class HeroController
         SetCameraFollowTime(flight ? timeLerpJump * transform.position.y : timeLerpJump);
     }
 
+    private const float ClimbFramesPerSecond = 60f;
+
     private void SetClimb(float speedFactor, float height, float lerp, bool kinematic)
     {
         speedJump = numSpeedAct * speedFactor;
@@ -230,7 +232,8 @@ public partial class HeroController
         }
         if (!mesStartJump)
             return;
-        timeBeginJump = Mathf.Min(timeBeginJump + 0.01f, 1.5f);
+        // The slow-down grows by 0.01 each sixtieth of a second of game time, so a jump is the same at any frame rate.
+        timeBeginJump = Mathf.Min(timeBeginJump + 0.01f * (Time.deltaTime * ClimbFramesPerSecond), 1.5f);
         Vector3 p = transform.position;
         Vector3 target = new(p.x, maxHeightJump, 0f);
         transform.position = Vector3.MoveTowards(p, target, speedJump / timeBeginJump * Time.deltaTime);

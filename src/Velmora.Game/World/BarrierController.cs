@@ -25,6 +25,12 @@ public partial class BarrierController : Behaviour
     public bool statusPlay;
     public bool startNow;
 
+    /// <summary>A moving vehicle shows its lights from the moment it is laid, so its lane never looks clear.</summary>
+    public bool lightsWhenLaid;
+
+    /// <summary>A moving vehicle sounds its horn once when it is laid during a run.</summary>
+    public bool hornWhenLaid;
+
     /// <summary>Arms the obstacle or hides it (showing its substitute when it loses its draw).</summary>
     public void CallStart()
     {
@@ -35,10 +41,12 @@ public partial class BarrierController : Behaviour
         }
         if (Random.Range(0, 100) < percentShow)
         {
-            listLights?.SetActive(false);
+            listLights?.SetActive(lightsWhenLaid);
             statusPlay = false;
             startNow = true;
             gameObject.SetActive(true);
+            if (hornWhenLaid && audioHorn != null && Modules.statusGame == StatusGame.play)
+                Modules.PlayAudioClipFree(audioHorn, false);
             return;
         }
         if (objectOther != null)

@@ -27,6 +27,47 @@ public static class TerrainClearing
         return cleared;
     }
 
+    /// <summary>
+    /// Hides the armed obstacles of the laid <paramref name="window"/> that the runner would reach within
+    /// <paramref name="seconds"/> at <paramref name="trackSpeed"/> units a second: a vehicle driving towards the
+    /// runner counts with its own speed. Structure (fences, tunnels) and pickups stay. Returns the number hidden.
+    /// </summary>
+    public static int ClearObstaclesAhead(System.Collections.Generic.List<GameObject> window, float trackSpeed, float seconds)
+    {
+        int cleared = 0;
+        for (int i = 0; i < window.Count; i++)
+        {
+            TerrainInformation? info = window[i].GetComponent<TerrainInformation>();
+            if (info == null)
+                continue;
+            cleared += ClearAhead(info.listDisplays, trackSpeed, seconds) + ClearAhead(info.listInsteads, trackSpeed, seconds);
+        }
+        return cleared;
+    }
+
+    private static int ClearAhead(System.Collections.Generic.List<GameObject> list, float trackSpeed, float seconds)
+    {
+        int cleared = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            GameObject go = list[i];
+            BarrierController? barrier = go.activeInHierarchy ? go.GetComponent<BarrierController>() : null;
+            if (barrier == null)
+                continue;
+            float z = go.transform.position.z;
+            float near = z - 0.5f * barrier.lengthBarrier;
+            float far = z + 0.5f * barrier.lengthBarrier;
+            // speedMove is units per physics step per unit of game speed; negative drives towards the runner.
+            float closing = trackSpeed - Mathf.Min(barrier.speedMove, 0f) * Modules.speedGame / Time.fixedDeltaTime;
+            if (far < -1f || near > closing * seconds)
+                continue;
+            barrier.ResetBarrier();
+            go.SetActive(false);
+            cleared++;
+        }
+        return cleared;
+    }
+
     /// <summary>Clears one object touched by the sphere; false when it is spared or is neither obstacle nor pickup.</summary>
     public static bool ClearObject(GameObject go)
     {

@@ -45,6 +45,33 @@ public sealed class BodyTests
         Make.AssertNear(new Vector3(2f, 2f, 0f), body.transform.position, 1e-4f);
     }
 
+    // A tall box sliding along the frozen axis over a body standing or falling on the ground, as a train slides
+    // back over the runner after a crash: the body is never pressed down through the ground.
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.45f, 1)]
+    [InlineData(0f, -1)]
+    [InlineData(1.5f, -1)]
+    public void ABoxSlidingOverABodyAlongAFrozenAxisNeverPressesItThroughTheGround(float height, int from)
+    {
+        using HeadlessHost host = new(1f / 60f);
+        host.world.physics.gravity = new Vector3(0f, -32f, 0f);
+        Make.Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(24f, 1f, 80f));
+        Rigidbody body = Make.Body(new Vector3(0f, height, 0f));
+        body.transform.GetChild(0).localPosition = new Vector3(0f, 1.1f, 0f);
+        body.transform.GetChild(0).localScale = new Vector3(1.2f, 2.2f, 1f);
+        body.constraints = RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+        BoxCollider car = Make.Box("Car", new Vector3(0f, 2.3f, -from * 11f), new Vector3(4.2f, 4.6f, 20f));
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 120; i++)
+        {
+            car.transform.position += new Vector3(0f, 0f, from * 0.4f);
+            host.RunFrame();
+            lowest = System.MathF.Min(lowest, body.transform.position.y);
+        }
+        Assert.True(lowest > -0.05f, $"the body sank to {lowest}");
+    }
+
     [Theory]
     [InlineData(ForceMode.VelocityChange, 2f, 6f)]
     [InlineData(ForceMode.Impulse, 2f, 3f)]

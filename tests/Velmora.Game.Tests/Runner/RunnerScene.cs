@@ -17,9 +17,13 @@ internal sealed class RunnerScene : IDisposable
     public readonly HeroController hero;
     public readonly ActorContent content;
 
-    public RunnerScene()
+    /// <summary>The frame time the scene steps with.</summary>
+    public readonly float frameTime;
+
+    public RunnerScene(float frameTime = Dt)
     {
-        game = new GameTestHost();
+        this.frameTime = frameTime;
+        game = new GameTestHost(frameTime: frameTime);
         content = ActorContent.Load(ActorContent.DefaultRoot);
         game.world.physics.gravity = new Vector3(0f, content.gravity, 0f);
         ClipLibrary clips = ClipLibrary.Build(content.clipTimings);
@@ -59,13 +63,13 @@ internal sealed class RunnerScene : IDisposable
     /// <summary>Runs frames for <paramref name="seconds"/>, moving <paramref name="moving"/> towards the runner.</summary>
     public void Run(float seconds, Transform? moving = null, float speed = 0f, Func<bool>? until = null)
     {
-        int frames = (int)MathF.Round(seconds / Dt);
+        int frames = (int)MathF.Round(seconds / frameTime);
         for (int i = 0; i < frames; i++)
         {
             if (until != null && until())
                 return;
             if (moving != null)
-                moving.position += new Vector3(0f, 0f, -speed * Dt);
+                moving.position += new Vector3(0f, 0f, -speed * frameTime);
             game.host.RunFrame();
         }
     }
@@ -73,13 +77,13 @@ internal sealed class RunnerScene : IDisposable
     /// <summary>Frames until <paramref name="condition"/> holds, or −1 within the limit.</summary>
     public int FramesUntil(Func<bool> condition, float maxSeconds = 5f, Transform? moving = null, float speed = 0f)
     {
-        int limit = (int)(maxSeconds / Dt);
+        int limit = (int)(maxSeconds / frameTime);
         for (int i = 0; i < limit; i++)
         {
             if (condition())
                 return i;
             if (moving != null)
-                moving.position += new Vector3(0f, 0f, -speed * Dt);
+                moving.position += new Vector3(0f, 0f, -speed * frameTime);
             game.host.RunFrame();
         }
         return -1;

@@ -98,6 +98,13 @@ public sealed class ShippedTrackTests
                     Assert.Equal(LayerMask.NameToLayer("PLX-Barrier"), barrier.gameObject.layer);
                     Assert.NotNull(barrier.GetComponent<Collider>());
                     GameObject root = barrier.parentBarrier!;
+                    // The edge fences are structure: always there, never armed, never cleared.
+                    if (root.transform.parent!.name == "Structure")
+                    {
+                        Assert.True(barrier.neverDestroy);
+                        Assert.True(barrier.isWallLeft || barrier.isWallRight);
+                        continue;
+                    }
                     Assert.NotNull(root.GetComponent<BarrierController>());
                     Transform container = root.transform.parent!;
                     Assert.True(container.gameObject == info.containDisplays || container.gameObject == info.containInsteads);
@@ -158,7 +165,9 @@ public sealed class ShippedTrackTests
         BarrierController moving = a05.transform.FindDeep("TrainMoving")!.GetComponent<BarrierController>()!;
         Assert.True(moving.speedMove < 0f);
         Assert.NotNull(moving.audioHorn);
-        Assert.False(moving.listLights!.activeSelf);
+        // Lit from the moment it is laid (when it won its draw): its lane never looks clear.
+        Assert.Equal(moving.gameObject.activeSelf, moving.listLights!.activeSelf);
+        Assert.True(moving.hornWhenLaid);
         Assert.Equal("Block", moving.objectOther!.name);
 
         GameObject a06 = track.Lay("A06");
@@ -223,8 +232,16 @@ public sealed class ShippedTrackTests
                 laid++;
             }
         }
-        // A minute at about 30 units per second runs through several loops of the first scene.
-        Assert.InRange(laid, 40, 50);
+        // A minute of the shipped ramp from the start speed runs through several loops of the first scene.
+        TerrainTuning t = track.content.tuning.terrain;
+        float distance = 0f;
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            int steps = (int)(frame / 60f / t.timeChangeSpeed);
+            distance += t.numEditSpeed * Mathf.Min(0.78f + steps * t.stepSpeedMove, Modules.maxSpeedGame) / 60f;
+        }
+        int expected = (int)(distance / 40f);
+        Assert.InRange(laid, expected - 3, expected + 3);
 
         Modules.statusGame = StatusGame.bonusEffect;
         terrain.SetBonusScene();

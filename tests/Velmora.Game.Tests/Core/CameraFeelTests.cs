@@ -1,0 +1,59 @@
+using Velmora.Engine;
+using Xunit;
+
+namespace Velmora.Game.Tests.Core;
+
+/// <summary>The lens widens with the track's speed; a crash shakes the camera as far as the effect setting allows.</summary>
+public sealed class CameraFeelTests
+{
+    [Theory]
+    [InlineData(0.78f, 62f)]
+    [InlineData(1.14f, 68f)]
+    [InlineData(1.5f, 74f)]
+    public void The_field_of_view_widens_with_speed(float speedGame, float expected)
+    {
+        using GameTestHost game = new();
+        CameraFeel feel = Rig();
+        Modules.statusGame = StatusGame.play;
+        Modules.speedGame = speedGame;
+        game.host.RunSeconds(2f);
+        Assert.Equal(expected, feel.myCamera!.fieldOfView, 1);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_crash_shakes_the_camera_unless_effects_are_fully_reduced(int reduced, bool shakes)
+    {
+        using GameTestHost game = new();
+        CameraFeel feel = Rig();
+        Modules.reducedEffect = reduced;
+        Modules.statusGame = StatusGame.play;
+        game.host.RunFrames(3);
+        Vector3 rest = feel.transform.position;
+
+        Modules.statusGame = StatusGame.over;
+        float widest = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            game.host.RunFrame();
+            widest = Mathf.Max(widest, (feel.transform.position - rest).magnitude);
+        }
+        Assert.Equal(shakes, widest > 0.05f);
+        // The shake fades out and leaves the camera where it was.
+        game.host.RunSeconds(1f);
+        Assert.True((feel.transform.position - rest).magnitude < 1e-3f);
+    }
+
+    private static CameraFeel Rig()
+    {
+        GameObject go = new("Main Camera");
+        Camera camera = go.AddComponent<Camera>();
+        camera.fieldOfView = 62f;
+        CameraFeel feel = go.AddComponent<CameraFeel>();
+        feel.myCamera = camera;
+        feel.baseFieldOfView = 62f;
+        return feel;
+    }
+}
