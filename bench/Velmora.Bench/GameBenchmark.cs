@@ -48,6 +48,9 @@ public static class GameBenchmark
             FrameStats stats = new(frames);
             long draws = 0, meshes = 0, widgets = 0;
             int playing = 0;
+            Process me = Process.GetCurrentProcess();
+            me.Refresh();
+            TimeSpan cpu0 = me.TotalProcessorTime;
             Stopwatch wall = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++)
             {
@@ -61,10 +64,12 @@ public static class GameBenchmark
                     playing++;
             }
             wall.Stop();
+            me.Refresh();
+            double cpuMs = (me.TotalProcessorTime - cpu0).TotalMilliseconds / frames;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"game {(run ? "run" : "menu")}: {frames} frames at {Screen.width}x{Screen.height}, {playing} in play"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {frames / wall.Elapsed.TotalSeconds:0.0} frames per second; frame p50 {stats.Percentile(0.5):0.00} ms, p99 {stats.Percentile(0.99):0.00} ms (before the swap)"));
+                $"  {frames / wall.Elapsed.TotalSeconds:0.0} frames per second; frame p50 {stats.Percentile(0.5):0.00} ms, p99 {stats.Percentile(0.99):0.00} ms (before the swap); {cpuMs:0.0} ms process CPU per frame (the software rasterizer's threads included)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  per frame: {draws / (double)frames:0} draw calls, {meshes / (double)frames:0} meshes, {widgets / (double)frames:0} widgets"));
             Console.WriteLine(host.StartupSummary());

@@ -85,7 +85,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[0].Texture;
         _material.Shader = _single.shader;
-        EMesh sky = MeshBuilder.Sphere(1f, EColor.white, 32, 16);
+        // Finely divided: the sky's colours are worked out at its vertices.
+        EMesh sky = MeshBuilder.Sphere(1f, EColor.white, 128, 64);
         _meshes.TryGet(sky, out _skyMesh);
     }
 

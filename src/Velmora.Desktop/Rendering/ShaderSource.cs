@@ -4,6 +4,9 @@ namespace Velmora.Desktop.Rendering;
 /// The one scene shader. mode 0: lit (Lambert + ambient), 1: unlit, 2: sky gradient, 3: shadow (dark, transparent).
 /// Two vertex stages share one body: one drawn per object, one per batch of copies of a mesh.
 /// Lit, unlit and shadow geometry is bent by the curved world in view space and fogged linearly by view distance.
+/// Light, fog and the sky's colours are worked out per vertex (the geometry is flat-faced and the sky dome finely
+/// divided, so it looks the same): a software rasterizer then shades each pixel with one texture read and a mix,
+/// which is what keeps a full-screen sky and a city street fast.
 /// </summary>
 internal static class ShaderSource
 {
@@ -30,12 +33,31 @@ internal static class ShaderSource
         uniform int mode;
         uniform vec4 bend;      // horizontal bend, vertical bend, horizontal bias, vertical bias
         uniform int bendOn;
+        uniform vec3 lightDir;      // direction the light travels
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform int fogOn;
+        uniform vec2 fogRange;      // start, end
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        uniform vec3 skyBottom;
+        uniform float skyRotation;  // radians about y
 
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec3 fragLocal;
-        out float fragDistance;
+        out vec3 fragLight;     // what the texel is multiplied by (the sky's colour for the sky)
+        out float fragClear;    // 1 = no fog, 0 = all fog
+
+        vec3 SkyColour(vec3 local)
+        {
+            vec3 d = normalize(local);
+            float up = d.y;
+            vec3 c = up >= 0.0 ? mix(skyHorizon, skyTop, pow(up, 0.55)) : mix(skyHorizon, skyBottom, pow(-up, 0.7));
+            // Soft cloud bands that turn with the sky's rotation.
+            float az = atan(d.z, d.x) + skyRotation;
+            float band = smoothstep(0.55, 1.0, sin(az * 5.0) * sin(az * 3.0 + 1.3)) * smoothstep(0.02, 0.18, up) * (1.0 - smoothstep(0.25, 0.5, up));
+            return mix(c, vec3(1.0), band * 0.55);
+        }
 
         void main()
         {
@@ -60,9 +82,23 @@ internal static class ShaderSource
             }
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * tint;
-            fragNormal = normalize(normalMatrix * vertexNormal);
-            fragLocal = vertexPosition;
-            fragDistance = length(view.xyz);
+            fragClear = 1.0;
+            if (mode == 2)
+            {
+                fragColor = vec4(1.0);
+                fragLight = SkyColour(vertexPosition);
+            }
+            else
+            {
+                fragLight = vec3(1.0);
+                if (mode == 0)
+                {
+                    float lambert = max(dot(normalize(normalMatrix * vertexNormal), -lightDir), 0.0);
+                    fragLight = ambient + lightColor * lambert;
+                }
+                if (fogOn == 1)
+                    fragClear = clamp((fogRange.y - length(view.xyz)) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
+            }
             gl_Position = matProjection * view;
             // The sky sits on the far plane: drawn after the opaque geometry, only uncovered pixels shade it.
             if (mode == 2)
@@ -74,54 +110,19 @@ internal static class ShaderSource
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragLocal;
-        in float fragDistance;
+        in vec3 fragLight;
+        in float fragClear;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform int mode;
-        uniform vec3 lightDir;      // direction the light travels
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform int fogOn;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;      // start, end
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
-        uniform vec3 skyBottom;
-        uniform float skyRotation;  // radians about y
 
         out vec4 finalColor;
 
         void main()
         {
-            if (mode == 2)
-            {
-                vec3 d = normalize(fragLocal);
-                float up = d.y;
-                vec3 c = up >= 0.0 ? mix(skyHorizon, skyTop, pow(up, 0.55)) : mix(skyHorizon, skyBottom, pow(-up, 0.7));
-                // Soft cloud bands that turn with the sky's rotation.
-                float az = atan(d.z, d.x) + skyRotation;
-                float band = smoothstep(0.55, 1.0, sin(az * 5.0) * sin(az * 3.0 + 1.3)) * smoothstep(0.02, 0.18, up) * (1.0 - smoothstep(0.25, 0.5, up));
-                c = mix(c, vec3(1.0), band * 0.55);
-                finalColor = vec4(c, 1.0);
-                return;
-            }
-            vec4 texel = texture(texture0, fragTexCoord);
-            vec4 base = texel * colDiffuse * fragColor;
-            vec3 rgb = base.rgb;
-            if (mode == 0)
-            {
-                float lambert = max(dot(normalize(fragNormal), -lightDir), 0.0);
-                rgb = base.rgb * (ambient + lightColor * lambert);
-            }
-            if (fogOn == 1)
-            {
-                float f = clamp((fogRange.y - fragDistance) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-                rgb = mix(fogColor, rgb, f);
-            }
-            finalColor = vec4(rgb, base.a);
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            finalColor = vec4(mix(fogColor, base.rgb * fragLight, fragClear), base.a);
         }
         """;
 }
