@@ -7,11 +7,23 @@ namespace Velmora.Game;
 
 /// <summary>
 /// Reaches components of pages and boxes that may not be part of the scene (or of the game yet) by type and
-/// member name. A missing object, component or member is skipped quietly: the caller carries on.
+/// member name. A missing object, component or method is skipped and the caller carries on; the first miss of
+/// each call is logged, so a misspelt name never fails in silence.
 /// </summary>
 public static class SceneCalls
 {
     private static readonly ConcurrentDictionary<(Type, string, int), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<string, byte> Reported = new();
+
+    /// <summary>Logs <paramref name="problem"/> the first time call <paramref name="call"/> finds nothing.</summary>
+    private static void Missed(string call, string problem)
+    {
+        if (Reported.TryAdd(call, 0))
+            Log.Warning($"call by name {call} found {problem}; nothing was done (reported once)");
+    }
+
+    /// <summary>Forgets which misses were reported (a test that counts the log lines).</summary>
+    public static void ForgetReported() => Reported.Clear();
 
     /// <summary>The first behaviour on <paramref name="target"/> whose type is named <paramref name="typeName"/>.</summary>
     public static Behaviour? Find(GameObject? target, string typeName)
@@ -28,8 +40,16 @@ public static class SceneCalls
     }
 
     /// <summary>Calls <paramref name="methodName"/> on the component named <paramref name="typeName"/>; false when either is missing.</summary>
-    public static bool Call(GameObject? target, string typeName, string methodName, params object?[] args) =>
-        Call(Find(target, typeName), methodName, args);
+    public static bool Call(GameObject? target, string typeName, string methodName, params object?[] args)
+    {
+        Behaviour? component = Find(target, typeName);
+        if (component == null)
+        {
+            Missed(typeName + "." + methodName, target == null || target.isDestroyed ? "no object to call it on" : $"no {typeName} on '{target.name}'");
+            return false;
+        }
+        return Call(component, methodName, args);
+    }
 
     /// <summary>Calls a public instance method by name with the given arguments; false when it is missing.</summary>
     public static bool Call(object? component, string methodName, params object?[] args)
@@ -47,7 +67,10 @@ public static class SceneCalls
             return null;
         });
         if (method == null)
+        {
+            Missed(component.GetType().Name + "." + methodName, $"no public method {methodName} taking {args.Length} arguments");
             return false;
+        }
         try
         {
             method.Invoke(component, args);
@@ -69,7 +92,10 @@ public static class SceneCalls
     {
         MethodInfo? method = type.GetMethod(methodName, BindingFlags.Static | BindingFlags.Public, null, ArgTypes(args), null);
         if (method == null)
+        {
+            Missed(type.Name + "." + methodName, "no public static method of that name");
             return false;
+        }
         try
         {
             method.Invoke(null, args);
