@@ -41,6 +41,7 @@ public static class BoxLayouts
         box.listLanguages = listLanguages;
         box.curvedWorld = curvedWorld;
         Ui.Label("TextTitle", panel.transform, Top, new Vector2(0f, -36f), new Vector2(420f, 48f), "", TitleSize, Color.white);
+        Ui.LabelOf(Ui.Button("ButtonMore", panel.transform, new Vector2(1f, 1f), new Vector2(-62f, -36f), new Vector2(100f, 38f), Ui.Sky, "", 16, () => { })).resizeTextForBestFit = true;
 
         RectTransform rows = Ui.Rect("Rows", panel.transform, Center, Vector2.zero, new Vector2(SettingsSize.x, SettingsSize.y));
         int row = 0;

@@ -43,6 +43,7 @@ public sealed class VelmoraEntry : IGameEntry
     public void Install(World world, HostOptions options)
     {
         Native.DesktopNativeSide.Install(world, options);
+        Settings.DesktopSettingsHook.Install(world, options);
         GameOptions game = VelmoraContent.CreateOptions();
         if (options.autoplay)
             AutoplayBot.Hook(game, options.seed ?? 12345);
