@@ -30,6 +30,8 @@ public sealed class DesktopNativeSide : INativeSide
             answer = RewardAnswer.decline;
         World.Current = world;
         ToastCanvas toasts = ToastCanvas.Create();
+        if (!options.headless)
+            Velmora.Desktop.Input.FocusNavigator.Create();
         RewardOverlay? overlay = answer == RewardAnswer.overlay ? RewardOverlay.Create() : null;
         DesktopNativeSide side = new(toasts, overlay, answer);
         ClientIdeSystem.nativeSide = side;

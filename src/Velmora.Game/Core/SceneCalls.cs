@@ -13,14 +13,14 @@ namespace Velmora.Game;
 public static class SceneCalls
 {
     private static readonly ConcurrentDictionary<(Type, string, int), MethodInfo?> Methods = new();
-    private static readonly ConcurrentDictionary<string, byte> Reported = new();
+    private static readonly ConcurrentDictionary<(string type, string method), byte> Reported = new();
 
-    /// <summary>Logs <paramref name="problem"/> the first time call <paramref name="call"/> finds nothing.</summary>
-    private static void Missed(string call, string problem)
-    {
-        if (Reported.TryAdd(call, 0))
-            Log.Warning($"call by name {call} found {problem}; nothing was done (reported once)");
-    }
+    // A miss already reported costs one lookup and allocates nothing: some calls run on every pickup.
+    private static bool FirstMiss(string typeName, string methodName) =>
+        !Reported.ContainsKey((typeName, methodName)) && Reported.TryAdd((typeName, methodName), 0);
+
+    private static void Report(string typeName, string methodName, string problem) =>
+        Log.Warning($"call by name {typeName}.{methodName} found {problem}; nothing was done (reported once)");
 
     /// <summary>Forgets which misses were reported (a test that counts the log lines).</summary>
     public static void ForgetReported() => Reported.Clear();
@@ -45,7 +45,8 @@ public static class SceneCalls
         Behaviour? component = Find(target, typeName);
         if (component == null)
         {
-            Missed(typeName + "." + methodName, target == null || target.isDestroyed ? "no object to call it on" : $"no {typeName} on '{target.name}'");
+            if (FirstMiss(typeName, methodName))
+                Report(typeName, methodName, target == null || target.isDestroyed ? "no object to call it on" : $"no {typeName} on '{target.name}'");
             return false;
         }
         return Call(component, methodName, args);
@@ -68,7 +69,9 @@ public static class SceneCalls
         });
         if (method == null)
         {
-            Missed(component.GetType().Name + "." + methodName, $"no public method {methodName} taking {args.Length} arguments");
+            string typeName = component.GetType().Name;
+            if (FirstMiss(typeName, methodName))
+                Report(typeName, methodName, $"no public method {methodName} taking {args.Length} arguments");
             return false;
         }
         try
@@ -93,7 +96,8 @@ public static class SceneCalls
         MethodInfo? method = type.GetMethod(methodName, BindingFlags.Static | BindingFlags.Public, null, ArgTypes(args), null);
         if (method == null)
         {
-            Missed(type.Name + "." + methodName, "no public static method of that name");
+            if (FirstMiss(type.Name, methodName))
+                Report(type.Name, methodName, "no public static method of that name");
             return false;
         }
         try
