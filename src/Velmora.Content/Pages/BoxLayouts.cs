@@ -57,10 +57,21 @@ public static class BoxLayouts
         Row(rows.transform, "Competitor", row++, true);
         Row(rows.transform, "Curved", row++, true);
 
-        Ui.Button("ButtonPrivacy", panel.transform, Bottom, new Vector2(-108f, 118f), new Vector2(200f, 46f), Ui.Sky, "", 16, () => { });
-        Ui.Button("ButtonQuit", panel.transform, Bottom, new Vector2(108f, 118f), new Vector2(200f, 46f), Red, "", 18, () => { });
+        FitLabel(Ui.Button("ButtonPrivacy", panel.transform, Bottom, new Vector2(-90f, 118f), new Vector2(246f, 46f), Ui.Sky, "", 15, () => { }));
+        FitLabel(Ui.Button("ButtonQuit", panel.transform, Bottom, new Vector2(128f, 118f), new Vector2(170f, 46f), Red, "", 16, () => { }));
         Ui.Button("ButtonClose", panel.transform, Bottom, new Vector2(0f, 50f), new Vector2(220f, 56f), Ui.Green, "", 24, () => { });
         return Declared(box, true);
+    }
+
+    // A long caption (Russian, German) shrinks to fit its button rather than breaking mid-word.
+    private static void FitLabel(Button button)
+    {
+        Text label = Ui.LabelOf(button);
+        label.resizeTextForBestFit = true;
+        label.resizeTextMaxSize = label.fontSize;
+        label.resizeTextMinSize = 10;
+        RectTransform rt = label.GetComponent<RectTransform>()!;
+        rt.sizeDelta = new Vector2(rt.sizeDelta.x - 12f, rt.sizeDelta.y - 6f);
     }
 
     private static float ValueX => SettingsSize.x * 0.5f - ValueWidth * 0.5f - 24f;
