@@ -22,9 +22,6 @@ public static class SceneCalls
     private static void Report(string typeName, string methodName, string problem) =>
         Log.Warning($"call by name {typeName}.{methodName} found {problem}; nothing was done (reported once)");
 
-    /// <summary>Forgets which misses were reported (a test that counts the log lines).</summary>
-    public static void ForgetReported() => Reported.Clear();
-
     /// <summary>The first behaviour on <paramref name="target"/> whose type is named <paramref name="typeName"/>.</summary>
     public static Behaviour? Find(GameObject? target, string typeName)
     {

@@ -109,11 +109,11 @@ public sealed class CallByNameInventoryTests
         }
     }
 
+    // The names are unique to this test, so no earlier call has reported them.
     [Fact]
     public void ACallThatFindsNothingIsLoggedOnce()
     {
         using GameTestHost game = new();
-        SceneCalls.ForgetReported();
         List<string> lines = [];
         Action<string> sink = Log.sink;
         Log.sink = lines.Add;
