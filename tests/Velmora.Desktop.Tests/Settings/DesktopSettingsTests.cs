@@ -8,6 +8,7 @@ using Xunit;
 
 namespace Velmora.Desktop.Tests.Settings;
 
+[Collection(GameStateCollection.Name)]
 public sealed class DesktopSettingsTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), $"velmora-desktop-{Environment.ProcessId}-{Guid.NewGuid():N}");
@@ -56,8 +57,8 @@ public sealed class DesktopSettingsTests : IDisposable
             Log.sink = sink;
         }
         Assert.Equal(100, s.musicVolume);
-        Assert.Single(lines);
-        Assert.Contains("desktop.json", lines[0]);
+        // Other tests may log at the same time; this file's line is there once.
+        Assert.Single(lines, l => l.Contains("desktop settings") && l.Contains("desktop.json"));
         Assert.False(File.Exists(path));
         Assert.Single(Directory.GetFiles(_dir, "desktop.json.bad-*"));
     }
