@@ -56,7 +56,9 @@ public sealed class DesktopNativeSide : INativeSide
                 ClientIdeSystem.AnswerChannel("");
                 break;
             default:
-                Log.Debug($"native call {method}({parameter})");
+                // Advert placements come at every reset: the line is built only when debug lines are on.
+                if (Log.debugEnabled)
+                    Log.Debug($"native call {method}({parameter})");
                 break;
         }
     }
