@@ -35,6 +35,8 @@ internal static class RunBenchmark
         host.world.prefs = new PrefsStore(System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"velmora-bench-{Environment.ProcessId}.json"));
         GameOptions options = VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null);
         AutoplayBot.Hook(options, 4242);
+        // The desktop's toast canvas and reward overlay are there, as in the shipped game.
+        Velmora.Desktop.Native.DesktopNativeSide.Install(host.world, new Velmora.Desktop.HostOptions());
         VelmoraGame.Install(host.world, options);
         for (int i = 0; i < 3_000 && host.world.activeSceneName != VelmoraGame.MainGameScene; i++)
             host.RunFrame();

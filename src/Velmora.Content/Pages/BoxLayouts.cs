@@ -41,6 +41,7 @@ public static class BoxLayouts
         box.listLanguages = listLanguages;
         box.curvedWorld = curvedWorld;
         Ui.Label("TextTitle", panel.transform, Top, new Vector2(0f, -36f), new Vector2(420f, 48f), "", TitleSize, Color.white);
+        Ui.LabelOf(Ui.Button("ButtonMore", panel.transform, new Vector2(1f, 1f), new Vector2(-62f, -36f), new Vector2(100f, 38f), Ui.Sky, "", 16, () => { })).resizeTextForBestFit = true;
 
         RectTransform rows = Ui.Rect("Rows", panel.transform, Center, Vector2.zero, new Vector2(SettingsSize.x, SettingsSize.y));
         int row = 0;
@@ -56,10 +57,21 @@ public static class BoxLayouts
         Row(rows.transform, "Competitor", row++, true);
         Row(rows.transform, "Curved", row++, true);
 
-        Ui.Button("ButtonPrivacy", panel.transform, Bottom, new Vector2(-108f, 118f), new Vector2(200f, 46f), Ui.Sky, "", 16, () => { });
-        Ui.Button("ButtonQuit", panel.transform, Bottom, new Vector2(108f, 118f), new Vector2(200f, 46f), Red, "", 18, () => { });
+        FitLabel(Ui.Button("ButtonPrivacy", panel.transform, Bottom, new Vector2(-90f, 118f), new Vector2(246f, 46f), Ui.Sky, "", 15, () => { }));
+        FitLabel(Ui.Button("ButtonQuit", panel.transform, Bottom, new Vector2(128f, 118f), new Vector2(170f, 46f), Red, "", 16, () => { }));
         Ui.Button("ButtonClose", panel.transform, Bottom, new Vector2(0f, 50f), new Vector2(220f, 56f), Ui.Green, "", 24, () => { });
         return Declared(box, true);
+    }
+
+    // A long caption (Russian, German) shrinks to fit its button rather than breaking mid-word.
+    private static void FitLabel(Button button)
+    {
+        Text label = Ui.LabelOf(button);
+        label.resizeTextForBestFit = true;
+        label.resizeTextMaxSize = label.fontSize;
+        label.resizeTextMinSize = 10;
+        RectTransform rt = label.GetComponent<RectTransform>()!;
+        rt.sizeDelta = new Vector2(rt.sizeDelta.x - 12f, rt.sizeDelta.y - 6f);
     }
 
     private static float ValueX => SettingsSize.x * 0.5f - ValueWidth * 0.5f - 24f;

@@ -147,6 +147,7 @@ public sealed class DesktopHost : IDisposable
         world.input.SetScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         world.rendering.SetScreenSize(world.input.screenWidth, world.input.screenHeight);
         entry.Install(world, options);
+        host.RestoreWindow();
         if (options.recordPath != null)
         {
             host._input.relay.recording = new Input.InputScript
@@ -187,7 +188,55 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Borderless full screen on the window's monitor, or back to the window it was.</summary>
-    public static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+    public static void ToggleFullScreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        Settings.DesktopSettings? settings = Settings.DesktopSettingsHook.current;
+        if (settings != null)
+        {
+            settings.fullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            settings.Save();
+        }
+    }
+
+    // A scripted run (--frames, --replay) always gets the default window, so what it shows is reproducible.
+    private bool scripted => _options.frames > 0 || _options.replay != null || _options.screenshotPath != null;
+
+    /// <summary>The window as the player left it: size, place and full screen.</summary>
+    private void RestoreWindow()
+    {
+        Settings.DesktopSettingsHook.setFullScreen = on =>
+        {
+            if (on != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+                Raylib.ToggleBorderlessWindowed();
+        };
+        Settings.DesktopSettings? s = Settings.DesktopSettingsHook.current;
+        if (s == null || scripted)
+            return;
+        if (s.windowWidth > 0 && s.windowHeight > 0)
+        {
+            Raylib.SetWindowSize(s.windowWidth, s.windowHeight);
+            Raylib.SetWindowPosition(s.windowX, s.windowY);
+        }
+        if (s.fullScreen)
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    private void KeepWindow()
+    {
+        Settings.DesktopSettings? s = Settings.DesktopSettingsHook.current;
+        if (s == null || scripted)
+            return;
+        if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
+        {
+            System.Numerics.Vector2 at = Raylib.GetWindowPosition();
+            s.windowWidth = Raylib.GetScreenWidth();
+            s.windowHeight = Raylib.GetScreenHeight();
+            s.windowX = (int)at.X;
+            s.windowY = (int)at.Y;
+        }
+        s.Save();
+    }
 
     /// <summary>
     /// A frame for a drawing area of the given size. A minimised or collapsed window reports 0 × 0 or 1 × 1:
@@ -292,6 +341,7 @@ public sealed class DesktopHost : IDisposable
             return _closeProblem;
         _closed = true;
         WriteRecording();
+        KeepWindow();
         _world.Dispose();
         _closeProblem = _saves.Finish();
         _saves.Dispose();

@@ -49,6 +49,7 @@ public sealed class VelmoraEntry : IGameEntry, System.IDisposable
     public void Install(World world, HostOptions options)
     {
         Native.DesktopNativeSide.Install(world, options);
+        Settings.DesktopSettingsHook.Install(world, options);
         GameOptions game = VelmoraContent.CreateOptions();
         _online?.Dispose();
         _online = OnlineServer.Choose(options);

@@ -78,6 +78,60 @@ internal sealed class DesktopInput
         }
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             relay.Char(c);
+        FeedGamepad();
+    }
+
+    private static readonly (GamepadButton pad, KeyCode engine)[] PadButtons =
+    [
+        (GamepadButton.RightFaceDown, KeyCode.GamepadA),
+        (GamepadButton.RightFaceRight, KeyCode.GamepadB),
+        (GamepadButton.RightFaceLeft, KeyCode.GamepadX),
+        (GamepadButton.RightFaceUp, KeyCode.GamepadY),
+        (GamepadButton.MiddleRight, KeyCode.GamepadStart),
+    ];
+
+    /// <summary>How far the stick must lean to count as a direction, and how far back to let it go.</summary>
+    private const float StickOn = 0.6f, StickOff = 0.3f;
+
+    private readonly bool[] _padDirection = new bool[4];
+
+    // The first gamepad: its face buttons as keys, the d-pad or the left stick as four directions.
+    private void FeedGamepad()
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+            return;
+        foreach ((GamepadButton pad, KeyCode key) in PadButtons)
+        {
+            // Start stands for the back key, as Escape does: it pauses a run and resumes it.
+            if (Raylib.IsGamepadButtonPressed(0, pad))
+            {
+                relay.Key(key, true);
+                if (key == KeyCode.GamepadStart)
+                    relay.Key(KeyCode.Back, true);
+            }
+            if (Raylib.IsGamepadButtonReleased(0, pad))
+            {
+                relay.Key(key, false);
+                if (key == KeyCode.GamepadStart)
+                    relay.Key(KeyCode.Back, false);
+            }
+        }
+        float x = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+        float y = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+        Direction(0, KeyCode.GamepadUp, Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp), -y);
+        Direction(1, KeyCode.GamepadDown, Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown), y);
+        Direction(2, KeyCode.GamepadLeft, Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft), -x);
+        Direction(3, KeyCode.GamepadRight, Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight), x);
+    }
+
+    private void Direction(int slot, KeyCode key, bool pad, float lean)
+    {
+        bool was = _padDirection[slot];
+        bool now = pad || lean >= (was ? StickOff : StickOn);
+        if (now == was)
+            return;
+        _padDirection[slot] = now;
+        relay.Key(key, now);
     }
 
     private static (KeyboardKey, KeyCode)[] BuildKeys()

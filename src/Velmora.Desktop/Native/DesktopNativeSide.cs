@@ -30,6 +30,8 @@ public sealed class DesktopNativeSide : INativeSide
             answer = RewardAnswer.decline;
         World.Current = world;
         ToastCanvas toasts = ToastCanvas.Create();
+        if (!options.headless)
+            Velmora.Desktop.Input.FocusNavigator.Create();
         RewardOverlay? overlay = answer == RewardAnswer.overlay ? RewardOverlay.Create() : null;
         DesktopNativeSide side = new(toasts, overlay, answer);
         ClientIdeSystem.nativeSide = side;
@@ -54,7 +56,9 @@ public sealed class DesktopNativeSide : INativeSide
                 ClientIdeSystem.AnswerChannel("");
                 break;
             default:
-                Log.Debug($"native call {method}({parameter})");
+                // Advert placements come at every reset: the line is built only when debug lines are on.
+                if (Log.debugEnabled)
+                    Log.Debug($"native call {method}({parameter})");
                 break;
         }
     }

@@ -18,6 +18,10 @@ public enum KeyCode
 
     /// <summary>Mouse buttons as keys (GetKey(KeyCode.Mouse0) is the primary button).</summary>
     Mouse0, Mouse1, Mouse2,
+
+    /// <summary>The first gamepad's buttons and directions (d-pad or left stick).</summary>
+    GamepadA, GamepadB, GamepadX, GamepadY, GamepadStart,
+    GamepadUp, GamepadDown, GamepadLeft, GamepadRight,
 }
 
 /// <summary>Enter is the same key as Return.</summary>
@@ -26,5 +30,5 @@ public static class KeyCodes
     public const KeyCode Enter = KeyCode.Return;
 
     /// <summary>One past the highest key value: the size of per-key arrays.</summary>
-    public const int Count = (int)KeyCode.Mouse2 + 1;
+    public const int Count = (int)KeyCode.GamepadRight + 1;
 }

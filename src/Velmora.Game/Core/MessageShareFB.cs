@@ -30,7 +30,7 @@ public class MessageShareFB : Behaviour
     {
         PageMainGame.Trigger(gameObject, "TriClose");
         Modules.PlayAudioClipFree(Modules.audioButton, false);
-        PageMainGame.NativeHook("AdHome");
+        AdShow.AdHome();
     }
 
     public void ButtonShareClick()

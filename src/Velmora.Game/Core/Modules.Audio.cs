@@ -29,6 +29,7 @@ public static partial class Modules
         if (source == null)
             return;
         source.clip = clip;
+        source.volume = effectsVolume;
         if (typeCoin)
         {
             source.pitch = pitchCoin;
@@ -63,7 +64,7 @@ public static partial class Modules
             return;
         AudioSource source = holder.GetComponent<AudioSource>() ?? holder.AddComponent<AudioSource>();
         source.clip = clip;
-        source.volume = volumeBackground >= 1 ? 1f : 0f;
+        source.volume = volumeBackground >= 1 ? musicVolume : 0f;
         source.loop = true;
         source.Play();
     }

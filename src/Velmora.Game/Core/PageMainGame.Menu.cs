@@ -231,7 +231,7 @@ public partial class PageMainGame
         if (OpenBoxes.IsShown(mesPauseGame) || OpenBoxes.IsShown(mesCountTime))
             return;
         ButtonSound();
-        NativeHook("AdPause");
+        AdShow.AdPause();
         if (Modules.startViewOnline)
             return;
         OpenBox(mesPauseGame);
@@ -251,7 +251,7 @@ public partial class PageMainGame
     public void ButtonRankingClick()
     {
         ButtonSound();
-        NativeHook("AdCom");
+        AdShow.AdCom();
         OpenPage(containAchievement, "PageAchievement");
     }
 
@@ -264,7 +264,7 @@ public partial class PageMainGame
     public void ButtonShopClick()
     {
         ButtonSound();
-        NativeHook("AdCom");
+        AdShow.AdCom();
         OpenPage(containShopItem, "PageShopItems");
     }
 
@@ -273,7 +273,7 @@ public partial class PageMainGame
         ButtonSound();
         SceneCalls.Call(getSkisBox, "CooldownSkis", "ShowMessageBox");
         OpenBox(getSkisBox);
-        NativeHook("AdCom");
+        AdShow.AdCom();
     }
 
     public void ButtonKeyMenuClick()
@@ -281,7 +281,7 @@ public partial class PageMainGame
         ButtonSound();
         SceneCalls.Call(getKeysBox, "CooldownKey", "ShowMessageBox");
         OpenBox(getKeysBox);
-        NativeHook("AdCom");
+        AdShow.AdCom();
     }
 
     public void ButtonMissionsClick()
@@ -289,7 +289,7 @@ public partial class PageMainGame
         ButtonSound();
         SceneCalls.Call(missionsBox, "MissionsController", "UpdateLanguage");
         OpenBox(missionsBox);
-        NativeHook("AdCom");
+        AdShow.AdCom();
     }
 
     public void ButtonChallengeClick()
@@ -297,7 +297,7 @@ public partial class PageMainGame
         ButtonSound();
         SceneCalls.Call(challengeBox, "ChallengeController", "UpdateLanguage");
         OpenBox(challengeBox);
-        NativeHook("AdCom");
+        AdShow.AdCom();
     }
 
     public void ButtonShareFacebook()
@@ -324,9 +324,6 @@ public partial class PageMainGame
         OpenBox(networkBox);
         SceneCalls.Call(networkBox, "MessageNetwork", "ButtonRanking");
     }
-
-    /// <summary>An advert placement of the native bridge, when the bridge offers it.</summary>
-    internal static void NativeHook(string placement) => SceneCalls.CallStatic(typeof(AdShow), placement);
 
     private static void ButtonSound() => Modules.PlayAudioClipFree(Modules.audioButton, false);
 

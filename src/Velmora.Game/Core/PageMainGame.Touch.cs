@@ -101,15 +101,16 @@ public partial class PageMainGame
         if (Modules.statusGame != StatusGame.play)
             return;
         GameObject? runner = Modules.mainCharacter;
-        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A))
+        // A gamepad: stick or d-pad swipes, A jumps, B rolls, X calls the hoverboard.
+        if (Input.GetKeyDown(KeyCode.LeftArrow) || Input.GetKeyDown(KeyCode.A) || Input.GetKeyDown(KeyCode.GamepadLeft))
             RunnerHooks.Move(runner, "left", true);
-        if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D))
+        if (Input.GetKeyDown(KeyCode.RightArrow) || Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.GamepadRight))
             RunnerHooks.Move(runner, "right", true);
-        if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.W))
+        if (Input.GetKeyDown(KeyCode.UpArrow) || Input.GetKeyDown(KeyCode.W) || Input.GetKeyDown(KeyCode.GamepadUp) || Input.GetKeyDown(KeyCode.GamepadA))
             RunnerHooks.Move(runner, "up", true);
-        if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.S))
+        if (Input.GetKeyDown(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.S) || Input.GetKeyDown(KeyCode.GamepadDown) || Input.GetKeyDown(KeyCode.GamepadB))
             RunnerHooks.Move(runner, "down", true);
-        if (Input.GetDoubleTap() && Time.frameCount - _touchSkisFrame > 1)
+        if ((Input.GetDoubleTap() || Input.GetKeyDown(KeyCode.GamepadX)) && Time.frameCount - _touchSkisFrame > 1)
             RunnerHooks.UseSkis(runner);
     }
 }

@@ -7,11 +7,20 @@ namespace Velmora.Game;
 
 /// <summary>
 /// Reaches components of pages and boxes that may not be part of the scene (or of the game yet) by type and
-/// member name. A missing object, component or member is skipped quietly: the caller carries on.
+/// member name. A missing object, component or method is skipped and the caller carries on; the first miss of
+/// each call is logged, so a misspelt name never fails in silence.
 /// </summary>
 public static class SceneCalls
 {
     private static readonly ConcurrentDictionary<(Type, string, int), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(string type, string method), byte> Reported = new();
+
+    // A miss already reported costs one lookup and allocates nothing: some calls run on every pickup.
+    private static bool FirstMiss(string typeName, string methodName) =>
+        !Reported.ContainsKey((typeName, methodName)) && Reported.TryAdd((typeName, methodName), 0);
+
+    private static void Report(string typeName, string methodName, string problem) =>
+        Log.Warning($"call by name {typeName}.{methodName} found {problem}; nothing was done (reported once)");
 
     /// <summary>The first behaviour on <paramref name="target"/> whose type is named <paramref name="typeName"/>.</summary>
     public static Behaviour? Find(GameObject? target, string typeName)
@@ -28,8 +37,17 @@ public static class SceneCalls
     }
 
     /// <summary>Calls <paramref name="methodName"/> on the component named <paramref name="typeName"/>; false when either is missing.</summary>
-    public static bool Call(GameObject? target, string typeName, string methodName, params object?[] args) =>
-        Call(Find(target, typeName), methodName, args);
+    public static bool Call(GameObject? target, string typeName, string methodName, params object?[] args)
+    {
+        Behaviour? component = Find(target, typeName);
+        if (component == null)
+        {
+            if (FirstMiss(typeName, methodName))
+                Report(typeName, methodName, target == null || target.isDestroyed ? "no object to call it on" : $"no {typeName} on '{target.name}'");
+            return false;
+        }
+        return Call(component, methodName, args);
+    }
 
     /// <summary>Calls a public instance method by name with the given arguments; false when it is missing.</summary>
     public static bool Call(object? component, string methodName, params object?[] args)
@@ -47,7 +65,12 @@ public static class SceneCalls
             return null;
         });
         if (method == null)
+        {
+            string typeName = component.GetType().Name;
+            if (FirstMiss(typeName, methodName))
+                Report(typeName, methodName, $"no public method {methodName} taking {args.Length} arguments");
             return false;
+        }
         try
         {
             method.Invoke(component, args);
@@ -69,7 +92,11 @@ public static class SceneCalls
     {
         MethodInfo? method = type.GetMethod(methodName, BindingFlags.Static | BindingFlags.Public, null, ArgTypes(args), null);
         if (method == null)
+        {
+            if (FirstMiss(type.Name, methodName))
+                Report(type.Name, methodName, "no public static method of that name");
             return false;
+        }
         try
         {
             method.Invoke(null, args);

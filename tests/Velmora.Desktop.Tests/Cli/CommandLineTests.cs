@@ -15,6 +15,8 @@ public sealed class CommandLineTests
     [InlineData("--location -33.9,151.2 --autoplay --bench --offline")]
     [InlineData("--server=http://127.0.0.1:5080/ --location=0,0")]
     [InlineData("--fps 0 --no-save --verbose")]
+    [InlineData("--headless --rewards grant --replay run.txt --frames 60")]
+    [InlineData("--rewards=decline --record run.txt")]
     public void Good_lines_parse(string line)
     {
         CommandLine.Result r = CommandLine.Parse(Split(line));
@@ -77,6 +79,8 @@ public sealed class CommandLineTests
     [InlineData("--server localhost:5000", "http")]
     [InlineData("--server http://127.0.0.1/ --offline", "contradict")]
     [InlineData("--rewards maybe", "neither grant nor decline")]
+    [InlineData("--record a.txt --replay b.txt", "cannot be used together")]
+    [InlineData("--headless --record a.txt", "needs a window")]
     public void Bad_lines_name_the_problem(string line, string expected)
     {
         CommandLine.Result r = CommandLine.Parse(Split(line));

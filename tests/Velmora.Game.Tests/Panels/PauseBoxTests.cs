@@ -104,6 +104,18 @@ public sealed class PauseBoxTests
     }
 
     [Fact]
+    public void LosingFocusInARaceLeavesTheClockRunning()
+    {
+        using ShippedBoxes s = new();
+        s.StartRun();
+        Modules.startViewOnline = true;
+        s.game.world.device.isFocused = false;
+        s.host.RunFrames(20);
+        Assert.True(OpenBoxes.none);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void LosingFocusInARunOpensThePauseBoxAndACountEndingUnfocusedStaysPaused()
     {
         using ShippedBoxes s = new();

@@ -74,6 +74,40 @@ public sealed class SettingsBoxTests
     }
 
     [Fact]
+    public void SwitchingSoundEffectsOffMakesNoClickAndOnClicks()
+    {
+        using ShippedBoxes s = new();
+        s.page.ButtonSettingClick();
+        s.host.RunFrames(120);
+        MessageSetting box = s.Box<MessageSetting>(s.page.mesSetting);
+        Modules.audioButton = AudioClip.Create("Click", 4410, 1, 44100);
+        GameObject speaker = new("Speaker");
+        AudioSource one = speaker.AddComponent<AudioSource>();
+        one.playOnAwake = false;
+        Modules.audioSource = [one];
+        Assert.Equal(0, Clicks());
+
+        box.ButtonVolumeATClick();
+        Assert.Equal(0, Modules.volumeAction);
+        Assert.Equal(0, Clicks());
+
+        box.ButtonVolumeATClick();
+        Assert.Equal(1, Modules.volumeAction);
+        Assert.Equal(1, Clicks());
+    }
+
+    private static int Clicks()
+    {
+        int n = 0;
+        foreach (AudioSource source in Modules.audioSource)
+        {
+            if (source.isPlaying && source.clip == Modules.audioButton)
+                n++;
+        }
+        return n;
+    }
+
+    [Fact]
     public void OpeningFillsEveryLabelIncludingTheRivalRowAndPrivacyButton()
     {
         using ShippedBoxes s = new();

@@ -11,7 +11,7 @@ public static partial class AllLanguages
         ["RESUME", "ПРОДОЛЖИТЬ", "REPRENDRE", "WEITER", "CONTINUAR", "CONTINUAR", "استئناف", "再開", "계속", "继续", "TIẾP TỤC"];
 
     public static readonly string[] panelOk =
-        ["OK", "ОК", "OK", "OK", "OK", "OK", "حسنًا", "OK", "확인", "确定", "OK"];
+        ["OK", "ОК", "D'ACCORD", "OK", "ACEPTAR", "CERTO", "حسنًا", "決定", "확인", "确定", "ĐỒNG Ý"];
 
     public static readonly string[] panelNoThanks =
         ["NO THANKS", "НЕТ, СПАСИБО", "NON MERCI", "NEIN DANKE", "NO, GRACIAS", "NÃO, OBRIGADO", "لا، شكرًا", "結構です", "괜찮아요", "不用了", "KHÔNG, CẢM ƠN"];
@@ -56,7 +56,7 @@ public static partial class AllLanguages
     ];
 
     public static readonly string[] panelScore =
-        ["SCORE", "СЧЁТ", "SCORE", "PUNKTE", "PUNTOS", "PONTOS", "النتيجة", "スコア", "점수", "得分", "ĐIỂM"];
+        ["SCORE", "СЧЁТ", "POINTS", "PUNKTE", "PUNTOS", "PONTOS", "النتيجة", "スコア", "점수", "得分", "ĐIỂM"];
 
     public static readonly string[] panelCoins =
         ["COINS", "МОНЕТЫ", "PIÈCES", "MÜNZEN", "MONEDAS", "MOEDAS", "العملات", "コイン", "코인", "金币", "XU"];
@@ -69,4 +69,41 @@ public static partial class AllLanguages
 
     public static readonly string[] panelKey =
         ["KEY", "КЛЮЧ", "CLÉ", "SCHLÜSSEL", "LLAVE", "CHAVE", "مفتاح", "鍵", "열쇠", "钥匙", "CHÌA"];
+}
+
+// Rows of the desktop's own settings box.
+public static partial class AllLanguages
+{
+    public static readonly string[] panelMore =
+        ["MORE", "ЕЩЁ", "PLUS", "MEHR", "MÁS", "MAIS", "المزيد", "その他", "더 보기", "更多", "THÊM"];
+
+    public static readonly string[] panelDesktopTitle =
+        ["DESKTOP", "КОМПЬЮТЕР", "ORDINATEUR", "PC", "ESCRITORIO", "COMPUTADOR", "سطح المكتب", "デスクトップ", "데스크톱", "桌面", "MÁY TÍNH"];
+
+    public static readonly string[] panelMusicVolume =
+        ["MUSIC VOLUME", "ГРОМКОСТЬ МУЗЫКИ", "VOLUME MUSIQUE", "MUSIKLAUTSTÄRKE", "VOLUMEN DE MÚSICA", "VOLUME DA MÚSICA", "مستوى الموسيقى", "音楽の音量", "음악 볼륨", "音乐音量", "ÂM LƯỢNG NHẠC"];
+
+    public static readonly string[] panelEffectsVolume =
+        ["SOUND VOLUME", "ГРОМКОСТЬ ЗВУКОВ", "VOLUME DES SONS", "GERÄUSCHLAUTSTÄRKE", "VOLUMEN DE SONIDOS", "VOLUME DOS SONS", "مستوى الأصوات", "効果音の音量", "효과음 볼륨", "音效音量", "ÂM LƯỢNG HIỆU ỨNG"];
+
+    public static readonly string[] panelFullScreen =
+        ["FULL SCREEN", "ПОЛНЫЙ ЭКРАН", "PLEIN ÉCRAN", "VOLLBILD", "PANTALLA COMPLETA", "TELA CHEIA", "ملء الشاشة", "全画面", "전체 화면", "全屏", "TOÀN MÀN HÌNH"];
+
+    public static readonly string[] panelReminder =
+        ["DESKTOP REMINDER", "НАПОМИНАНИЕ", "RAPPEL", "ERINNERUNG", "RECORDATORIO", "LEMBRETE", "تذكير", "リマインダー", "알림", "提醒", "NHẮC NHỞ"];
+
+    public static readonly string[] panelControls =
+    [
+        "Arrows or WASD: move, jump, roll\nSpace or double click: hoverboard\nEscape: back, pause\nEnter or click: press\nF11: full screen",
+        "Стрелки или WASD: бег, прыжок, кувырок\nПробел или двойной щелчок: ховерборд\nEscape: назад, пауза\nEnter или щелчок: нажать\nF11: полный экран",
+        "Flèches ou WASD : bouger, sauter, rouler\nEspace ou double clic : hoverboard\nÉchap : retour, pause\nEntrée ou clic : appuyer\nF11 : plein écran",
+        "Pfeile oder WASD: laufen, springen, rollen\nLeertaste oder Doppelklick: Hoverboard\nEsc: zurück, Pause\nEnter oder Klick: drücken\nF11: Vollbild",
+        "Flechas o WASD: moverse, saltar, rodar\nEspacio o doble clic: hoverboard\nEsc: atrás, pausa\nIntro o clic: pulsar\nF11: pantalla completa",
+        "Setas ou WASD: mover, pular, rolar\nEspaço ou clique duplo: hoverboard\nEsc: voltar, pausa\nEnter ou clique: tocar\nF11: tela cheia",
+        "الأسهم أو WASD: تحرك، اقفز، تدحرج\nالمسافة أو نقرة مزدوجة: لوح طائر\nEscape: رجوع، إيقاف مؤقت\nEnter أو نقرة: ضغط\nF11: ملء الشاشة",
+        "矢印キーまたはWASD：移動、ジャンプ、ロール\nスペースまたはダブルクリック：ホバーボード\nEsc：戻る、一時停止\nEnterまたはクリック：押す\nF11：全画面",
+        "화살표 또는 WASD: 이동, 점프, 구르기\n스페이스 또는 더블 클릭: 호버보드\nEsc: 뒤로, 일시 정지\nEnter 또는 클릭: 누르기\nF11: 전체 화면",
+        "方向键或WASD：移动、跳跃、翻滚\n空格或双击：滑板\nEsc：返回、暂停\n回车或点击：按下\nF11：全屏",
+        "Mũi tên hoặc WASD: di chuyển, nhảy, lăn\nPhím cách hoặc nhấp đúp: ván bay\nEsc: quay lại, tạm dừng\nEnter hoặc nhấp: bấm\nF11: toàn màn hình",
+    ];
 }

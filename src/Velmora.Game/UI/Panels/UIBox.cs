@@ -31,6 +31,8 @@ public class UIBox : Behaviour
     public void Open()
     {
         _closing = false;
+        // Drawn over its siblings, as it is over them in the list of open boxes.
+        transform.SetAsLastSibling();
         gameObject.SetActive(true);
         OpenBoxes.Raise(this);
         PageMainGame.Trigger(gameObject, "TriOpen");

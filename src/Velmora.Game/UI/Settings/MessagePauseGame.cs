@@ -96,8 +96,6 @@ public sealed class MessagePauseGame : UIBox
         }
         Modules.totalCoin += Modules.coinPlayer;
         Modules.SaveCoin();
-        // The run's coins are in the total now; the reset must not count them again.
-        Modules.coinPlayer = 0;
         HideNow();
         Modules.autoTapPlay = false;
         PageMainGame.Find()?.ResetGame();

@@ -37,7 +37,11 @@ public sealed class MessageSetting : UIBox
     public Text? textButtonQuitGame;
     public Text? textButtonClose;
 
+    /// <summary>Opens the host's own settings (the desktop's); without one the "more" button is hidden.</summary>
+    public static System.Action? moreSettings;
+
     private bool _filling;
+    private GameObject? _more;
 
     // Each row: its caption, its button (whose label shows the value), and what a press does.
     private const string Rows = "Panel/Rows/";
@@ -84,6 +88,8 @@ public sealed class MessageSetting : UIBox
         OnClick("Panel/ButtonPrivacy", ButtonPrivacyPolicy);
         OnClick("Panel/ButtonQuit", ButtonQuitGame);
         OnClick("Panel/ButtonClose", ButtonCloseMessage);
+        _more = transform.Find("Panel/ButtonMore")?.gameObject;
+        OnClick("Panel/ButtonMore", ButtonMoreClick);
         sliderSensitivity?.onValueChanged.AddListener(SliderSensitivity);
     }
 
@@ -105,6 +111,11 @@ public sealed class MessageSetting : UIBox
         Set(textCompetitor, AllLanguages.menuCompititor);
         Set(textButtonPrivacyPolicy, AllLanguages.menuPrivacyPolicy);
         Set(textButtonClose, AllLanguages.panelOk);
+        if (_more != null)
+        {
+            _more.SetActive(moreSettings != null);
+            Set(_more.transform.Find("Text")?.gameObject.GetComponent<Text>(), AllLanguages.panelMore);
+        }
 
         Set(valueLanguage, AllLanguages.listLangShort);
         Set(valueVolumeBG, OnOff(Modules.volumeBackground));
@@ -189,6 +200,15 @@ public sealed class MessageSetting : UIBox
         curvedWorld?.SetActive(Modules.curvedWorld == 1);
         Modules.SaveSettingValue();
         ButtonSound();
+    }
+
+    /// <summary>The host's own settings, over this box.</summary>
+    public void ButtonMoreClick()
+    {
+        if (!isOpen)
+            return;
+        ButtonSound();
+        moreSettings?.Invoke();
     }
 
     /// <summary>The privacy policy has no page here.</summary>
