@@ -182,6 +182,23 @@ public sealed class ScoreRoutesTests
         Assert.Equal("OK", await health.Content.ReadAsStringAsync());
     }
 
+    [SkippableTheory]
+    [MemberData(nameof(Backend.All), MemberType = typeof(Backend))]
+    public async Task Posts_of_one_device_at_once_keep_its_best_and_count_every_race(string backend)
+    {
+        Backend.Require(backend);
+        await using ScoreServer server = ScoreServer.Start(backend, ScoreServer.NewDatabase(backend));
+        List<Task<HttpResponseMessage>> posts = new();
+        for (int i = 0; i < 100; i++)
+            posts.Add(server.PostScore("same", "Racer" + i, (i * 37) % 100, country: "SE", win: 1));
+        foreach (Task<HttpResponseMessage> p in posts)
+            Assert.Equal("Done", await (await p).Content.ReadAsStringAsync());
+        string board = await server.Country("SE");
+        Assert.Single(board.Split('\n'));
+        Assert.EndsWith(";Null;99", board);
+        Assert.Equal(board, await server.Multiplayer());
+    }
+
     [Fact]
     public async Task The_page_shows_both_boards_with_names_escaped()
     {
