@@ -87,8 +87,8 @@ public static class MainGameScene
         page.pointPoliceCar = new Vector3(-5.5f, 0f, -9f);
         Canvas canvas = MainPageLayout.Build(page, containMainGame);
         Online.OnlineBoxLayout.Build(page, canvas.transform);
-        page.containAchievement = MainPageLayout.BuildResultPage("ContainAchievement", false);
-        page.containHighScore = MainPageLayout.BuildResultPage("ContainHighScore", true);
+        page.containAchievement = Online.ResultPagesLayout.BuildAchievement();
+        page.containHighScore = Online.ResultPagesLayout.BuildHighScore();
         page.containOpenBox = MainPageLayout.BuildResultPage("ContainOpenBox", false);
         page.containHeroConstruct = MainPageLayout.BuildResultPage("ContainHeroConstruct", false, "HEROES");
         page.containShopItem = MainPageLayout.BuildResultPage("ContainShopItem", false, "SHOP");
