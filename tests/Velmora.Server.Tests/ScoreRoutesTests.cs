@@ -142,6 +142,13 @@ public sealed class ScoreRoutesTests
             using HttpResponseMessage big = await server.client.SendAsync(chunked);
             Assert.Equal(HttpStatusCode.RequestEntityTooLarge, big.StatusCode);
         }
+        using (HttpResponseMessage get = await server.client.GetAsync(ScoreProtocol.PostPath))
+        {
+            Assert.Equal(HttpStatusCode.MethodNotAllowed, get.StatusCode);
+            Assert.Equal("Method not allowed", await get.Content.ReadAsStringAsync());
+        }
+        using (HttpResponseMessage unknown = await server.Post("/scores/delete", ("table", ScoreProtocol.Table)))
+            Assert.Equal("Unknown route", await unknown.Content.ReadAsStringAsync());
         using HttpResponseMessage ok = await server.PostScore("dev", "Still", 1);
         Assert.Equal("Done", await ok.Content.ReadAsStringAsync());
     }
