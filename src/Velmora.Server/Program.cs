@@ -28,6 +28,7 @@ public partial class Program
 
         WebApplication app = builder.Build();
         app.Services.GetRequiredService<IScoreStore>().InitializeAsync(app.Lifetime.ApplicationStopping).GetAwaiter().GetResult();
+        app.UseStatusText();
         app.UseRateLimiter();
 
         app.MapHealth();

@@ -142,6 +142,13 @@ public sealed class ScoreRoutesTests
             using HttpResponseMessage big = await server.client.SendAsync(chunked);
             Assert.Equal(HttpStatusCode.RequestEntityTooLarge, big.StatusCode);
         }
+        using (HttpResponseMessage get = await server.client.GetAsync(ScoreProtocol.PostPath))
+        {
+            Assert.Equal(HttpStatusCode.MethodNotAllowed, get.StatusCode);
+            Assert.Equal("Method not allowed", await get.Content.ReadAsStringAsync());
+        }
+        using (HttpResponseMessage unknown = await server.Post("/scores/delete", ("table", ScoreProtocol.Table)))
+            Assert.Equal("Unknown route", await unknown.Content.ReadAsStringAsync());
         using HttpResponseMessage ok = await server.PostScore("dev", "Still", 1);
         Assert.Equal("Done", await ok.Content.ReadAsStringAsync());
     }
@@ -180,6 +187,23 @@ public sealed class ScoreRoutesTests
         Assert.Equal("P199;Null;199", lines[0]);
         using HttpResponseMessage health = await again.client.GetAsync("/health");
         Assert.Equal("OK", await health.Content.ReadAsStringAsync());
+    }
+
+    [SkippableTheory]
+    [MemberData(nameof(Backend.All), MemberType = typeof(Backend))]
+    public async Task Posts_of_one_device_at_once_keep_its_best_and_count_every_race(string backend)
+    {
+        Backend.Require(backend);
+        await using ScoreServer server = ScoreServer.Start(backend, ScoreServer.NewDatabase(backend));
+        List<Task<HttpResponseMessage>> posts = new();
+        for (int i = 0; i < 100; i++)
+            posts.Add(server.PostScore("same", "Racer" + i, (i * 37) % 100, country: "SE", win: 1));
+        foreach (Task<HttpResponseMessage> p in posts)
+            Assert.Equal("Done", await (await p).Content.ReadAsStringAsync());
+        string board = await server.Country("SE");
+        Assert.Single(board.Split('\n'));
+        Assert.EndsWith(";Null;99", board);
+        Assert.Equal(board, await server.Multiplayer());
     }
 
     [Fact]

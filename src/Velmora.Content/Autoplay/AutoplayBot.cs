@@ -330,6 +330,8 @@ public sealed class AutoplayBot : Behaviour
             : IsShown(Modules.containOpenBox) ? Modules.containOpenBox : null;
         if (page != null && Press(FindButton(page, "ButtonPlay")))
             _wait = 1f;
+        else if (page != null)
+            Press(FindButton(page, "ButtonTapToContinue"));
     }
 
     private static bool IsShown(GameObject? go) => go != null && go.activeInHierarchy;

@@ -97,8 +97,8 @@ public static class MainGameScene
         Canvas canvas = MainPageLayout.Build(page, containMainGame, bendObject);
         BoxLayouts.RegisterPanels();
         Online.OnlineBoxLayout.Build(page, canvas.transform);
-        page.containAchievement = MainPageLayout.BuildResultPage("ContainAchievement", false);
-        page.containHighScore = MainPageLayout.BuildResultPage("ContainHighScore", true);
+        page.containAchievement = Online.ResultPagesLayout.BuildAchievement();
+        page.containHighScore = Online.ResultPagesLayout.BuildHighScore();
         page.containOpenBox = MainPageLayout.BuildResultPage("ContainOpenBox", false);
         page.containHeroConstruct = MainPageLayout.BuildResultPage("ContainHeroConstruct", false, AllLanguages.menuHero, static () => UIManager.Instance.ShowPanel<GetCoinsPanel1>());
         page.containShopItem = MainPageLayout.BuildResultPage("ContainShopItem", false, AllLanguages.menuShop, static () => UIManager.Instance.ShowPanel<GetCoinsPanel>());

@@ -322,7 +322,7 @@ public partial class PageMainGame
         if (networkBox == null || !CheckNoMessageShow())
             return;
         OpenBox(networkBox);
-        SceneCalls.Call(networkBox, "MessageNetwork", "ButtonRanking");
+        networkBox?.GetComponent<MessageNetwork>()?.ButtonRanking();
     }
 
     private static void ButtonSound() => Modules.PlayAudioClipFree(Modules.audioButton, false);

@@ -11,7 +11,10 @@ namespace Velmora.Game;
 /// </summary>
 public sealed class LoadListEnemy : Behaviour
 {
+    private const int MaxLinkWaits = 30;
+
     private readonly List<BoardLine> _lines = new(30);
+    private int _linkWaits;
     private int _flow;
     private ScorePost? _post;
     private WebRequest? _board;
@@ -23,6 +26,9 @@ public sealed class LoadListEnemy : Behaviour
 
     /// <summary>True while a post or a board request of the current flow is running or waiting.</summary>
     public bool busy => _post != null || _board != null || IsInvoking(nameof(PostScoreWorld));
+
+    /// <summary>True while the loader waits for a server address to arrive.</summary>
+    public bool waitingForServer => IsInvoking(nameof(RetryWhenLinked));
 
     // The loader sits on the loading scene's resource holder, which the game's reset reaches through
     // Modules.listResources long after the loading scene is gone.
@@ -40,9 +46,25 @@ public sealed class LoadListEnemy : Behaviour
             return;
         _post = ScorePost.Start();
         if (_post == null)
+        {
+            // No server yet: the built-in one may still be starting. Try again while the menu shows.
+            if (_linkWaits < MaxLinkWaits)
+                Invoke(nameof(RetryWhenLinked), 1f);
             return;
+        }
+        _linkWaits = 0;
         StartCoroutine(PostScore(_flow, _post));
         Invoke(nameof(PostScoreWorld), 0f);
+    }
+
+    /// <summary>Starts the flow once a server address has arrived, if the next run has not begun yet.</summary>
+    public void RetryWhenLinked()
+    {
+        _linkWaits++;
+        if (System.Threading.Volatile.Read(ref Modules.linkPost).Length > 0 && Modules.statusGame == StatusGame.menu)
+            CallStart();
+        else if (_linkWaits < MaxLinkWaits && Modules.statusGame == StatusGame.menu)
+            Invoke(nameof(RetryWhenLinked), 1f);
     }
 
     public void PostScoreWorld()
@@ -106,6 +128,7 @@ public sealed class LoadListEnemy : Behaviour
     {
         StopAllCoroutines();
         CancelInvoke(nameof(PostScoreWorld));
+        CancelInvoke(nameof(RetryWhenLinked));
         _post?.Abort();
         _post = null;
         _board?.Abort();

@@ -60,7 +60,7 @@ public sealed class MessageNetwork : Behaviour
         panelRanking?.SetActive(true);
         contentFullB?.SetActive(false);
         loadingTextB?.SetActive(true);
-        SceneCalls.Call(loadingTextB, "TextLoading", "CallStart");
+        loadingTextB?.GetComponent<TextLoading>()?.CallStart();
         StartLoadRanking();
     }
 

@@ -10,21 +10,32 @@ namespace Velmora.Server.Storage;
 /// </summary>
 public sealed class SqliteScoreStore : IScoreStore
 {
-    private const int MaxBatch = 512;
+    private const int MaxBatch = 4096;
+    private const int RowsPerStatement = 32;
 
-    private const string Upsert = """
-        INSERT INTO scores (tbl, device_id, name, avatar, country, score, reached_seq, wins, losses, fails)
-        VALUES ($tbl, $id, $name, $avatar, $country, $score, (SELECT IFNULL(MAX(reached_seq), 0) + 1 FROM scores), $win, $lose, $fail)
-        ON CONFLICT (tbl, device_id) DO UPDATE SET
-            name = excluded.name,
-            avatar = excluded.avatar,
-            country = excluded.country,
-            reached_seq = CASE WHEN excluded.score > scores.score THEN excluded.reached_seq ELSE scores.reached_seq END,
-            score = MAX(scores.score, excluded.score),
-            wins = scores.wins + excluded.wins,
-            losses = scores.losses + excluded.losses,
-            fails = scores.fails + excluded.fails
-        """;
+    /// <summary>The upsert of <paramref name="rows"/> rows; parameters are $name0, $name1, … per row.</summary>
+    private static string Upsert(int rows)
+    {
+        System.Text.StringBuilder values = new();
+        for (int r = 0; r < rows; r++)
+        {
+            string n = r.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            values.Append(r == 0 ? "" : ",\n")
+                .Append($"($tbl{n}, $id{n}, $name{n}, $avatar{n}, $country{n}, $score{n}, $seq{n}, $win{n}, $lose{n}, $fail{n})");
+        }
+        return "INSERT INTO scores (tbl, device_id, name, avatar, country, score, reached_seq, wins, losses, fails)\nVALUES " + values + """
+
+            ON CONFLICT (tbl, device_id) DO UPDATE SET
+                name = excluded.name,
+                avatar = excluded.avatar,
+                country = excluded.country,
+                reached_seq = CASE WHEN excluded.score > scores.score THEN excluded.reached_seq ELSE scores.reached_seq END,
+                score = MAX(scores.score, excluded.score),
+                wins = scores.wins + excluded.wins,
+                losses = scores.losses + excluded.losses,
+                fails = scores.fails + excluded.fails
+            """;
+    }
 
     // Each entry brings the schema from the version before it to its own; only ever append.
     private static readonly string[] Migrations =
@@ -41,10 +52,9 @@ public sealed class SqliteScoreStore : IScoreStore
             wins INTEGER NOT NULL,
             losses INTEGER NOT NULL,
             fails INTEGER NOT NULL,
-            PRIMARY KEY (tbl, device_id));
+            PRIMARY KEY (tbl, device_id)) WITHOUT ROWID;
         CREATE INDEX scores_country ON scores (tbl, country, score DESC, reached_seq);
         CREATE INDEX scores_racers ON scores (tbl, score DESC, reached_seq) WHERE wins + losses + fails > 0;
-        CREATE INDEX scores_reached ON scores (reached_seq);
         """,
     ];
 
@@ -57,6 +67,10 @@ public sealed class SqliteScoreStore : IScoreStore
         FullMode = BoundedChannelFullMode.Wait,
     });
     private SqliteConnection? _writer;
+
+    // The order in which scores were reached, for ranking ties. This process is the file's only writer, so the
+    // counter lives here; it starts from the largest stored value.
+    private long _sequence;
     private Task? _writerLoop;
 
     public SqliteScoreStore(string connectionString, string synchronous, ILogger<SqliteScoreStore> log)
@@ -81,6 +95,11 @@ public sealed class SqliteScoreStore : IScoreStore
         await _writer.OpenAsync(cancel);
         Execute(_writer, "PRAGMA journal_mode = WAL; PRAGMA synchronous = " + _synchronous + "; PRAGMA busy_timeout = 5000;");
         Migrate(_writer);
+        using (SqliteCommand last = _writer.CreateCommand())
+        {
+            last.CommandText = "SELECT IFNULL(MAX(reached_seq), 0) FROM scores";
+            _sequence = Convert.ToInt64(last.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+        }
         _writerLoop = Task.Run(WriteLoop, CancellationToken.None);
         _log.LogInformation("Scores stored in SQLite file {File} (WAL, synchronous {Sync})", _writer.DataSource, _synchronous);
     }
@@ -151,17 +170,9 @@ public sealed class SqliteScoreStore : IScoreStore
     private async Task WriteLoop()
     {
         SqliteConnection writer = _writer!;
-        using SqliteCommand cmd = writer.CreateCommand();
-        cmd.CommandText = Upsert;
-        SqliteParameter tbl = cmd.Parameters.Add("$tbl", SqliteType.Text);
-        SqliteParameter id = cmd.Parameters.Add("$id", SqliteType.Text);
-        SqliteParameter name = cmd.Parameters.Add("$name", SqliteType.Text);
-        SqliteParameter avatar = cmd.Parameters.Add("$avatar", SqliteType.Text);
-        SqliteParameter country = cmd.Parameters.Add("$country", SqliteType.Text);
-        SqliteParameter score = cmd.Parameters.Add("$score", SqliteType.Integer);
-        SqliteParameter win = cmd.Parameters.Add("$win", SqliteType.Integer);
-        SqliteParameter lose = cmd.Parameters.Add("$lose", SqliteType.Integer);
-        SqliteParameter fail = cmd.Parameters.Add("$fail", SqliteType.Integer);
+        // One statement stores many rows (fewer calls into SQLite per post); the rest go one by one.
+        using UpsertCommand many = new(writer, RowsPerStatement);
+        using UpsertCommand one = new(writer, 1);
         List<Pending> batch = new(MaxBatch);
         ChannelReader<Pending> reader = _queue.Reader;
         while (await reader.WaitToReadAsync())
@@ -172,34 +183,21 @@ public sealed class SqliteScoreStore : IScoreStore
             try
             {
                 using SqliteTransaction tx = writer.BeginTransaction();
-                cmd.Transaction = tx;
-                foreach (Pending p in batch)
-                {
-                    ScorePost post = p.Post;
-                    tbl.Value = post.Table;
-                    id.Value = post.DeviceId;
-                    name.Value = post.Name;
-                    avatar.Value = post.Avatar;
-                    country.Value = post.Country;
-                    score.Value = post.Score;
-                    win.Value = post.Win;
-                    lose.Value = post.Lose;
-                    fail.Value = post.Fail;
-                    cmd.ExecuteNonQuery();
-                }
+                int i = 0;
+                for (; i + RowsPerStatement <= batch.Count; i += RowsPerStatement)
+                    many.Run(tx, batch, i, ref _sequence);
+                for (; i < batch.Count; i++)
+                    one.Run(tx, batch, i, ref _sequence);
                 tx.Commit();
                 foreach (Pending p in batch)
                     p.Committed.TrySetResult();
             }
             catch (Exception ex)
             {
+                // The transaction rolled back: none of these rows is stored, and none is answered "Done".
                 _log.LogError("Storing {Count} posts failed: {Message}", batch.Count, ex.Message);
                 foreach (Pending p in batch)
                     p.Committed.TrySetException(ex);
-            }
-            finally
-            {
-                cmd.Transaction = null;
             }
         }
     }
@@ -256,6 +254,54 @@ public sealed class SqliteScoreStore : IScoreStore
         using SqliteCommand cmd = c.CreateCommand();
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
+    }
+
+    /// <summary>A prepared upsert of a fixed number of rows, its parameters bound in place for each use.</summary>
+    private sealed class UpsertCommand : IDisposable
+    {
+        private readonly SqliteCommand _cmd;
+        private readonly SqliteParameter[] _p;
+        private readonly int _rows;
+
+        public UpsertCommand(SqliteConnection c, int rows)
+        {
+            _rows = rows;
+            _cmd = c.CreateCommand();
+            _cmd.CommandText = Upsert(rows);
+            _p = new SqliteParameter[rows * 10];
+            string[] names = ["tbl", "id", "name", "avatar", "country", "score", "seq", "win", "lose", "fail"];
+            for (int r = 0; r < rows; r++)
+            {
+                for (int f = 0; f < names.Length; f++)
+                {
+                    SqliteType type = f < 5 ? SqliteType.Text : SqliteType.Integer;
+                    _p[r * 10 + f] = _cmd.Parameters.Add("$" + names[f] + r.ToString(System.Globalization.CultureInfo.InvariantCulture), type);
+                }
+            }
+        }
+
+        public void Run(SqliteTransaction tx, List<Pending> batch, int first, ref long sequence)
+        {
+            _cmd.Transaction = tx;
+            for (int r = 0; r < _rows; r++)
+            {
+                ScorePost post = batch[first + r].Post;
+                int b = r * 10;
+                _p[b].Value = post.Table;
+                _p[b + 1].Value = post.DeviceId;
+                _p[b + 2].Value = post.Name;
+                _p[b + 3].Value = post.Avatar;
+                _p[b + 4].Value = post.Country;
+                _p[b + 5].Value = post.Score;
+                _p[b + 6].Value = ++sequence;
+                _p[b + 7].Value = post.Win;
+                _p[b + 8].Value = post.Lose;
+                _p[b + 9].Value = post.Fail;
+            }
+            _cmd.ExecuteNonQuery();
+        }
+
+        public void Dispose() => _cmd.Dispose();
     }
 
     private sealed class Pending(ScorePost post)

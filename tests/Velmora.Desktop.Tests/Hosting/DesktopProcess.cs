@@ -8,7 +8,6 @@ namespace Velmora.Desktop.Tests.Hosting;
 /// <summary>Starts the built desktop executable (copied beside the tests) and waits for it.</summary>
 internal static class DesktopProcess
 {
-    public static readonly string ScratchData = Directory.CreateTempSubdirectory("velmora-desktop-data-").FullName;
 
     public static (int exitCode, string stdout, string stderr) Run(string arguments, IDictionary<string, string?>? env = null, int timeoutMs = 120_000)
     {
@@ -21,7 +20,7 @@ internal static class DesktopProcess
             WorkingDirectory = AppContext.BaseDirectory,
         };
         // The built-in score server keeps its database in the data folder: never the developer's own.
-        psi.Environment["XDG_DATA_HOME"] = ScratchData;
+        psi.Environment["XDG_DATA_HOME"] = Directory.CreateTempSubdirectory("velmora-desktop-data-").FullName;
         if (env != null)
         {
             foreach (KeyValuePair<string, string?> kv in env)

@@ -149,9 +149,7 @@ public sealed class ChaserTests
         s.Run(0.5f);
         s.hero.MoveRight(false);
 
-        long before = System.GC.GetAllocatedBytesForCurrentThread();
-        s.Run(7f);
-        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocations.Measure(() => s.Run(7f));
 
         Assert.Equal(0L, allocated);
         Assert.False(Shown(s.enemy));

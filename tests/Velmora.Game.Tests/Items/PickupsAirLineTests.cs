@@ -164,9 +164,7 @@ public sealed class PickupsAirLineTests
         Frames(900);
         int before = Modules.coinPlayer;
 
-        long bytes = System.GC.GetAllocatedBytesForCurrentThread();
-        Frames(600);
-        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - bytes;
+        long allocated = SteadyAllocations.Measure(() => Frames(600));
 
         Assert.Equal(0L, allocated);
         Assert.True(Modules.coinPlayer > before);

@@ -77,9 +77,7 @@ public sealed class PowerUpsMagnetTests
         s.run.Run(3f);
         Assert.True(Modules.useRocket);
 
-        long before = System.GC.GetAllocatedBytesForCurrentThread();
-        s.run.Run(1f);
-        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocations.Measure(() => s.run.Run(1f));
 
         Assert.Equal(0L, allocated);
         Assert.Equal(4, s.Bars().Count);

@@ -142,6 +142,18 @@ public sealed class LoadListEnemyTests
     }
 
     [Fact]
+    public void AServerAddressArrivingWhileTheMenuShowsStartsTheFlowThen()
+    {
+        using EmbeddedScoreServer server = OnlineGame.RealServer();
+        OnlineGame.Seed(server, "r1", "Late", 900);
+        using OnlineGame online = new("");
+        online.enemy.CallStart();
+        Assert.True(online.enemy.waitingForServer);
+        Modules.SetServerAddress(server.baseAddress);
+        Assert.True(online.game.RunUntilWithTransfers(() => Modules.fbNameEnemy.Contains("Late")));
+    }
+
+    [Fact]
     public void WithoutAServerOrWithTheSettingOffNoRequestIsMade()
     {
         using ScriptedServer server = ScriptedServer.Boards("Ann;Null;500");

@@ -263,9 +263,7 @@ public sealed class TerrainControllerTests
         t.terrain.ResetTerrain();
         Modules.speedGame = 1.5f;
         Play(t, 20f);
-        long before = System.GC.GetAllocatedBytesForCurrentThread();
-        t.game.host.RunFrames(600);
-        long allocated = System.GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocations.Measure(() => t.game.host.RunFrames(600));
         Assert.Equal(0L, allocated);
     }
 }

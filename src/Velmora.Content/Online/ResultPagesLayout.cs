@@ -1,0 +1,101 @@
+using Velmora.Content.Pages;
+using Velmora.Engine;
+using Velmora.Game;
+using Velmora.Game.UI;
+using EngineUI = Velmora.Engine.UI;
+
+namespace Velmora.Content.Online;
+
+/// <summary>
+/// The result page (<see cref="PageAchievement"/>) and the new-best page (<see cref="PageHighScore"/>): each a
+/// canvas whose child "MainCamera" carries the page's code, as the run's end looks them up.
+/// </summary>
+public static class ResultPagesLayout
+{
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    public static GameObject BuildAchievement()
+    {
+        Canvas canvas = EngineUI.CreateCanvas("ContainAchievement", 20);
+        Transform root = canvas.transform;
+        Ui.Image(Ui.Fill("Background", root), new Color(0.08f, 0.2f, 0.42f, 0.94f), true);
+        PageAchievement page = Ui.Fill("MainCamera", root).gameObject.AddComponent<PageAchievement>();
+
+        RectTransform bar = Ui.Rect("BackgroundContent", root, Top, new Vector2(0f, -34f), new Vector2(470f, 52f));
+        Ui.Image(bar, Ui.Shade);
+        Ui.Image(Ui.Rect("IconKey", bar.transform, Center, new Vector2(-150f, 0f), new Vector2(26f, 26f)), new Color(0.3f, 0.85f, 1f));
+        page.textKey = Ui.Label("NumKey", bar.transform, Center, new Vector2(-90f, 0f), new Vector2(90f, 40f), "0", 24, Color.white);
+        Ui.Image(Ui.Rect("IconCoin", bar.transform, Center, new Vector2(60f, 0f), new Vector2(26f, 26f)), Ui.Gold);
+        page.textCoin = Ui.Label("NumCoin", bar.transform, Center, new Vector2(130f, 0f), new Vector2(110f, 40f), "0", 24, Color.white);
+
+        page.textScore = Ui.Label("TextScore", root, Top, new Vector2(0f, -100f), new Vector2(300f, 36f), "", 24, Color.white);
+        page.textHighScore = CountUp(Ui.Label("TextHighScore", root, Top, new Vector2(0f, -148f), new Vector2(400f, 64f), "0", 52, Color.white));
+        Ui.Image(Ui.Rect("IconHighCoin", root, Top, new Vector2(-40f, -204f), new Vector2(28f, 28f)), Ui.Gold);
+        page.textHighCoin = CountUp(Ui.Label("TextHighCoin", root, Top, new Vector2(24f, -204f), new Vector2(120f, 44f), "0", 34, Ui.Gold));
+
+        RectTransform me = Ui.Rect("PlayerRow", root, Top, new Vector2(0f, -252f), new Vector2(430f, 40f));
+        Ui.Image(me, new Color(1f, 1f, 1f, 0.12f));
+        Text name = Ui.Label("TextName", me.transform, new Vector2(0f, 0.5f), new Vector2(120f, 0f), new Vector2(220f, 36f), "", 20, Color.white, TextAnchor.MiddleLeft);
+        name.gameObject.AddComponent<PlayerName>();
+        page.fbScore = Ui.Label("FbScore", me.transform, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f, 36f), "0", 20, Ui.Gold, TextAnchor.MiddleRight);
+
+        page.textTopMultiplayerA = Ui.Label("TextTopMultiplayerA", root, Top, new Vector2(0f, -296f), new Vector2(430f, 36f), "", 22, Ui.Gold);
+        RectTransform board = Ui.Rect("PointListMultiplayer", root, Center, new Vector2(0f, -80f), new Vector2(430f, 260f));
+        page.pointListMultiplayer = board.transform;
+        page.listTempMultiplayer = OnlineBoxLayout.ListTemplate("ListTempMultiplayer", root, new Vector2(430f, 260f));
+        Text loading = Ui.Label("PanelLoadingD", root, Center, new Vector2(0f, -92f), new Vector2(300f, 50f), "Loading", 26, Color.white);
+        TextLoading dots = loading.gameObject.AddComponent<TextLoading>();
+        dots.textLoading = loading;
+        page.panelLoadingD = loading.gameObject;
+        page.textLoadingD = loading;
+
+        page.textPlay = Ui.LabelOf(Ui.Button("ButtonPlay", root, Bottom, new Vector2(0f, 140f), new Vector2(260f, 66f), Ui.Green, "", 30, page.ButtonPlayClick));
+        Ui.Button("ButtonHome", root, Bottom, new Vector2(-112f, 60f), new Vector2(200f, 54f), Ui.Panel, "HOME", 22, page.ButtonGoHomeClick);
+        Localized(Ui.LabelOf(Ui.Button("ButtonShop", root, Bottom, new Vector2(112f, 60f), new Vector2(200f, 54f), Ui.Panel, "", 22, page.ButtonShopClick)), AllLanguages.menuShop);
+        canvas.gameObject.SetActive(false);
+        return canvas.gameObject;
+    }
+
+    public static GameObject BuildHighScore()
+    {
+        Canvas canvas = EngineUI.CreateCanvas("ContainHighScore", 20);
+        Transform root = canvas.transform;
+        // The middle stays open: the character runs in there, in front of the track.
+        RectTransform banner = Ui.Rect("Banner", root, Top, new Vector2(0f, -120f), new Vector2(480f, 240f));
+        Ui.Image(banner, new Color(0.08f, 0.2f, 0.42f, 0.85f));
+        PageHighScore page = Ui.Fill("MainCamera", root).gameObject.AddComponent<PageHighScore>();
+        page.textTitleHighScore = Ui.Label("TextTitleHighScore", banner.transform, Top, new Vector2(0f, -60f), new Vector2(460f, 70f), "", 44, Ui.Gold);
+        page.textHighScore = CountUp(Ui.Label("TextHighScore", banner.transform, Top, new Vector2(0f, -150f), new Vector2(420f, 90f), "0", 72, Color.white));
+        Button tap = Ui.Button("ButtonTapToContinue", root, Center, Vector2.zero, new Vector2(2000f, 2000f), new Color(0f, 0f, 0f, 0f), "", 10, page.TapToContinue);
+        tap.transform.SetAsFirstSibling();
+        RectTransform hint = Ui.Rect("Hint", root, Bottom, new Vector2(0f, 70f), new Vector2(480f, 70f));
+        Ui.Image(hint, Ui.Shade);
+        page.textTapToContinue = Ui.Label("TextTapToContinue", hint.transform, Center, Vector2.zero, new Vector2(460f, 60f), "", 30, Color.white);
+        page.pointBeginHero = new Vector3(-7f, 0f, 1f);
+        page.angleBeginHero = new Vector3(0f, 150f, 0f);
+        page.pointShowHero = new Vector3(0f, 0f, 1f);
+        canvas.gameObject.SetActive(false);
+        return canvas.gameObject;
+    }
+
+    private static Text CountUp(Text label)
+    {
+        label.gameObject.AddComponent<EffectUpScore>();
+        return label;
+    }
+
+    private static void Localized(Text label, string[] texts) => label.gameObject.AddComponent<LocalizedLabel>().texts = texts;
+
+    /// <summary>Shows the player's name whenever the page opens.</summary>
+    private sealed class PlayerName : Behaviour
+    {
+        protected override void OnEnable()
+        {
+            Text? label = GetComponent<Text>();
+            if (label != null)
+                label.text = Modules.fbName;
+        }
+    }
+}

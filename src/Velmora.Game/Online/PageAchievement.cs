@@ -1,0 +1,223 @@
+using System.Collections;
+using System.Collections.Generic;
+using System.Globalization;
+using Velmora.Engine;
+using Velmora.Game.UI;
+
+namespace Velmora.Game;
+
+/// <summary>
+/// The result page, after a run and from the menus: the run's score and coins (or the best score and the coin
+/// total) counted up, the key and coin totals, and the multiplayer board. The page posts the best score itself
+/// and asks for the board once that post is accepted.
+/// </summary>
+public sealed class PageAchievement : Behaviour
+{
+    public Text? textKey;
+    public Text? textCoin;
+    public Text? textHighScore;
+    public Text? textHighCoin;
+    public Text? fbScore;
+    public Text? textPlay;
+    public Text? textScore;
+    public Text? textTopMultiplayerA;
+    public Text? textLoadingD;
+    public GameObject? panelLoadingD;
+    public GameObject? listTempMultiplayer;
+
+    /// <summary>Where the built board is placed (the layout's board area).</summary>
+    public Transform? pointListMultiplayer;
+    public List<Sprite?> listAvatarMultiPlayer = [];
+
+    private readonly List<BoardLine> _lines = new(30);
+    private GameObject? _panelTopMultiplayer;
+    private int _flow;
+    private ScorePost? _post;
+    private WebRequest? _request;
+    private static readonly WaitForSeconds Poll = new(0.1f);
+
+    /// <summary>Set once this opening's post was accepted.</summary>
+    public bool statusPost { get; private set; }
+
+    public GameObject? panelTopMultiplayer => _panelTopMultiplayer;
+
+    public void CallStart()
+    {
+        Log.Info("结束");
+        AdShow.AdLost();
+        ChangeAllLanguage();
+        bool afterRun = Modules.showScorePlay;
+        if (textKey != null)
+            textKey.text = Modules.totalKey.ToString(CultureInfo.InvariantCulture);
+        if (textCoin != null)
+            textCoin.text = Modules.totalCoin.ToString(CultureInfo.InvariantCulture);
+        PageHighScore.CountUp(textHighScore, afterRun ? Modules.scorePlayer : Modules.totalScore);
+        PageHighScore.CountUp(textHighCoin, afterRun ? Modules.coinPlayer : Modules.totalCoin);
+        if (fbScore != null)
+            fbScore.text = Mathf.RoundToInt(Modules.totalScore).ToString(CultureInfo.InvariantCulture);
+        Modules.showScorePlay = false;
+        if (_panelTopMultiplayer != null)
+            panelLoadingD?.SetActive(false);
+        else if (panelLoadingD != null)
+        {
+            panelLoadingD.SetActive(true);
+            panelLoadingD.GetComponent<TextLoading>()?.CallStart();
+        }
+        ButtonTopMultiplayerClick();
+        StartPost();
+        Invoke(nameof(PostScoreWorld), 0f);
+    }
+
+    public void ChangeAllLanguage()
+    {
+        int i = Modules.indexLanguage;
+        if (textPlay != null)
+            textPlay.text = AllLanguages.Get(AllLanguages.menuPlay, i);
+        if (textScore != null)
+            textScore.text = AllLanguages.Get(AllLanguages.topScore, i);
+        if (textTopMultiplayerA != null)
+            textTopMultiplayerA.text = AllLanguages.Get(AllLanguages.topTopMultiplayer, i);
+        if (textLoadingD != null)
+            textLoadingD.text = AllLanguages.Get(AllLanguages.topLoading, i);
+    }
+
+    public void ButtonTopMultiplayerClick() => Modules.PlayAudioClipFree(Modules.audioButton, false);
+
+    /// <summary>Once the page's post is accepted and the page is on show, asks for the multiplayer board.</summary>
+    public void PostScoreWorld()
+    {
+        if (!statusPost)
+        {
+            Invoke(nameof(PostScoreWorld), 1f);
+            return;
+        }
+        if (Modules.containAchievement != null && Modules.containAchievement.activeInHierarchy)
+            StartCoroutine(GetDataMultiplayer(_flow));
+    }
+
+    public void LoadImageMultiplayer(string url, int index, Image? avatar) =>
+        StartCoroutine(AvatarLoader.Load(url, index, avatar, listAvatarMultiPlayer));
+
+    public void ButtonPlayClick()
+    {
+        Modules.PlayAudioClipFree(Modules.audioTapPlay, false);
+        Modules.autoTapPlay = true;
+        Leave();
+        PageMainGame? main = PageMainGame.Find();
+        if (Modules.statusGame == StatusGame.over)
+            main?.ResetGame();
+        else
+            main?.CheckTapNow();
+    }
+
+    public void ButtonGoHomeClick()
+    {
+        AdShow.AdHome();
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        Leave();
+        if (Modules.statusGame == StatusGame.over)
+            PageMainGame.Find()?.ResetGame();
+    }
+
+    public void ButtonShopClick()
+    {
+        AdShow.AdCom();
+        Modules.PlayAudioClipFree(Modules.audioButton, false);
+        Modules.containShopItem?.SetActive(true);
+        Modules.containAchievement?.SetActive(false);
+        SceneCalls.Call(Modules.FindChildByName(Modules.containShopItem, "MainCamera"), "PageShopItems", "CallStart");
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Back))
+            ButtonGoHomeClick();
+    }
+
+    protected override void OnDisable()
+    {
+        CancelInvoke();
+        StopAllCoroutines();
+        _post?.Abort();
+        _post = null;
+        _request?.Abort();
+        _request = null;
+    }
+
+    /// <summary>The character model whose id is <paramref name="code"/>, among the ones in use.</summary>
+    public static GameObject? HeroTemplate(string code)
+    {
+        for (int i = 0; i < Modules.listHeroUse.Count; i++)
+        {
+            GameObject t = Modules.listHeroUse[i];
+            HeroController? hero = t != null ? t.GetComponent<HeroController>() : null;
+            if (hero != null && hero.idHero == code)
+                return t;
+        }
+        return null;
+    }
+
+    private void Leave()
+    {
+        Modules.containMainGame?.SetActive(true);
+        Modules.containAchievement?.SetActive(false);
+    }
+
+    private void StartPost()
+    {
+        CancelInvoke(nameof(PostScoreWorld));
+        StopAllCoroutines();
+        _post?.Abort();
+        _request?.Abort();
+        _request = null;
+        _flow++;
+        statusPost = false;
+        _post = ScorePost.Start();
+        if (_post != null)
+            StartCoroutine(PostScore(_flow, _post));
+    }
+
+    private IEnumerator PostScore(int flow, ScorePost post)
+    {
+        while (!post.isDone)
+            yield return Poll;
+        bool accepted = post.Finish();
+        if (flow != _flow)
+            yield break;
+        _post = null;
+        statusPost = accepted;
+    }
+
+    private IEnumerator GetDataMultiplayer(int flow)
+    {
+        WebRequest? request = ScoreRequests.StartMultiplayerBoard();
+        if (request == null)
+            yield break;
+        _request = request;
+        while (!request.isDone)
+            yield return Poll;
+        if (flow != _flow)
+            yield break;
+        _request = null;
+        string answer = ScoreRequests.AnswerText(request);
+        if (answer.Length == 0)
+            yield break;
+        _lines.Clear();
+        BoardLines.Parse(answer, _lines);
+        List<Sprite?> avatars = [];
+        GameObject? built = BoardView.Build(listTempMultiplayer, _lines, avatars, out List<Image?> images);
+        if (built != null)
+        {
+            if (_panelTopMultiplayer != null)
+                GameObject.Destroy(_panelTopMultiplayer);
+            _panelTopMultiplayer = built;
+            listAvatarMultiPlayer = avatars;
+            built.transform.SetParent(pointListMultiplayer, false);
+            built.SetActive(true);
+            for (int k = 0; k < _lines.Count; k++)
+                LoadImageMultiplayer(_lines[k].avatar, k, images[k]);
+        }
+        if (built != null || _lines.Count == 0)
+            panelLoadingD?.SetActive(false);
+    }
+}
