@@ -59,6 +59,8 @@ public sealed class LoadingSceneTests
         Assert.NotNull(game.world.Find("PoolOthers"));
         Assert.NotNull(game.world.Find("ListCharacterUse"));
         Assert.NotNull(game.world.Find("LanguageManager"));
+        // The shared sound sources too, or no one-shot sound (a button's click) would play in the game scene.
+        Assert.All(Modules.audioSource, source => Assert.False(source.gameObject.isDestroyed));
         Assert.Null(game.world.Find("CanvasLoading"));
         Assert.Null(game.world.Find("LoadDataGame"));
     }
