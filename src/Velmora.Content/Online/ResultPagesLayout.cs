@@ -34,6 +34,9 @@ public static class ResultPagesLayout
         page.textHighScore = CountUp(Ui.Label("TextHighScore", root, Top, new Vector2(0f, -148f), new Vector2(400f, 64f), "0", 52, Color.white));
         Ui.Image(Ui.Rect("IconHighCoin", root, Top, new Vector2(-40f, -204f), new Vector2(28f, 28f)), Ui.Gold);
         page.textHighCoin = CountUp(Ui.Label("TextHighCoin", root, Top, new Vector2(24f, -204f), new Vector2(120f, 44f), "0", 34, Ui.Gold));
+        page.doubleCoin = Ui.Button("DoubleCoin", root, Top, new Vector2(164f, -204f), new Vector2(132f, 40f), page.colorBlinkCoinA, "", 18, page.DoubleCoins);
+        page.textDoubleCoin = Ui.LabelOf(page.doubleCoin);
+        page.textDoubleCoin.color = page.colorBlinkTextA;
 
         RectTransform me = Ui.Rect("PlayerRow", root, Top, new Vector2(0f, -252f), new Vector2(430f, 40f));
         Ui.Image(me, new Color(1f, 1f, 1f, 0.12f));

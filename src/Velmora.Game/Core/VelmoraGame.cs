@@ -115,14 +115,14 @@ public static class VelmoraGame
         notice.SetActive(true);
     }
 
-    // A small box in the bottom-left corner, clear of the menu's buttons and over every page and box, shown only
-    // while saving does not work.
+    // A small box in the top-left corner under the pause button, clear of the menu's buttons, the counters and the
+    // power-up bars, over every page and box, shown only while saving does not work.
     private static GameObject BuildSaveNotice()
     {
         Canvas canvas = EngineUI.CreateCanvas("CanvasSaveNotice", 1000);
         GameObject root = canvas.gameObject;
         root.SetActive(false);
-        Image strip = Widget<Image>("SaveNoticeStrip", root.transform, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(226f, 30f), new Vector2(440f, 48f));
+        Image strip = Widget<Image>("SaveNoticeStrip", root.transform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(226f, -96f), new Vector2(440f, 48f));
         strip.color = new Color(0.08f, 0.08f, 0.12f, 0.78f);
         strip.raycastTarget = false;
         Text text = Widget<Text>("TextSaveNotice", strip.transform, new Vector2(0f, 0f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-16f, -6f));

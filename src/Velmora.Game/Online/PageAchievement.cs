@@ -8,8 +8,8 @@ namespace Velmora.Game;
 
 /// <summary>
 /// The result page, after a run and from the menus: the run's score and coins (or the best score and the coin
-/// total) counted up, the key and coin totals, and the multiplayer board. The page posts the best score itself
-/// and asks for the board once that post is accepted.
+/// total) counted up, the key and coin totals, a double-coins offer paid by a rewarded video after a run, and the
+/// multiplayer board. The page posts the best score itself and asks for the board once that post is accepted.
 /// </summary>
 public sealed class PageAchievement : Behaviour
 {
@@ -29,6 +29,14 @@ public sealed class PageAchievement : Behaviour
     public Transform? pointListMultiplayer;
     public List<Sprite?> listAvatarMultiPlayer = [];
 
+    /// <summary>The double-coins button, usable only on an opening straight after a run, until it pays.</summary>
+    public Button? doubleCoin;
+    public Text? textDoubleCoin;
+    public Color colorBlinkCoinA = Color.white;
+    public Color colorBlinkCoinB = Color.green;
+    public Color colorBlinkTextA = Color.black;
+    public Color colorBlinkTextB = Color.white;
+
     private readonly List<BoardLine> _lines = new(30);
     private GameObject? _panelTopMultiplayer;
     private int _flow;
@@ -46,7 +54,17 @@ public sealed class PageAchievement : Behaviour
         Log.Info("结束");
         AdShow.AdLost();
         ChangeAllLanguage();
+        CancelInvoke(nameof(BlinkDoubleCoin));
         bool afterRun = Modules.showScorePlay;
+        if (afterRun)
+        {
+            SetDoubleCoinUsable(true);
+            BlinkDoubleCoin();
+        }
+        else
+        {
+            SetDoubleCoinUsable(false);
+        }
         if (textKey != null)
             textKey.text = Modules.totalKey.ToString(CultureInfo.InvariantCulture);
         if (textCoin != null)
@@ -79,6 +97,76 @@ public sealed class PageAchievement : Behaviour
             textTopMultiplayerA.text = AllLanguages.Get(AllLanguages.topTopMultiplayer, i);
         if (textLoadingD != null)
             textLoadingD.text = AllLanguages.Get(AllLanguages.topLoading, i);
+        if (textDoubleCoin != null)
+            textDoubleCoin.text = AllLanguages.Get(AllLanguages.topDoubleCoin, i);
+    }
+
+    /// <summary>The double-coins button: a rewarded video, answered once, pays the run's coins a second time.</summary>
+    public void DoubleCoins()
+    {
+        if (Modules.containAchievement == null || !Modules.containAchievement.activeInHierarchy)
+            return;
+        if (doubleCoin != null && !doubleCoin.interactable)
+            return;
+        ClientIdeSystem.Control("ADShowVideo", "double", true, OnDoubleCoinsVideo, this);
+    }
+
+    private void OnDoubleCoinsVideo(bool earned)
+    {
+        int i = Modules.indexLanguage;
+        // Success is said only when the coins were really paid (the page may have been left meanwhile).
+        if (earned && CallReward(true))
+            AdShow.AdAlert(AllLanguages.Get(AllLanguages.DoubleWin, i), AllLanguages.Get(AllLanguages.DoubleWin, i));
+        else if (!earned)
+            AdShow.AdAlert(AllLanguages.Get(AllLanguages.no404, i), AllLanguages.Get(AllLanguages.no404, i));
+    }
+
+    /// <summary>
+    /// Pays the run's coins once more when granted and the page is on show; the total is saved at once, so leaving
+    /// the game right after the video keeps it. Returns whether it paid.
+    /// </summary>
+    public bool CallReward(bool granted)
+    {
+        if (!granted || Modules.containAchievement == null || !Modules.containAchievement.activeInHierarchy)
+            return false;
+        if (doubleCoin != null && !doubleCoin.interactable)
+            return false;
+        long total = (long)Modules.totalCoin + Modules.coinPlayer;
+        Modules.totalCoin = (int)System.Math.Clamp(total, 0L, int.MaxValue);
+        Modules.SaveCoin();
+        if (textCoin != null)
+            textCoin.text = Modules.totalCoin.ToString(CultureInfo.InvariantCulture);
+        PageHighScore.CountUp(textHighCoin, 2L * Modules.coinPlayer);
+        CancelInvoke(nameof(BlinkDoubleCoin));
+        SetDoubleCoinUsable(false);
+        return true;
+    }
+
+    /// <summary>Swaps the double-coins button between its two colours every half second while it is offered.</summary>
+    public void BlinkDoubleCoin()
+    {
+        if (doubleCoin != null)
+        {
+            Image? face = doubleCoin.GetComponent<Image>();
+            bool toB = face != null && face.color == colorBlinkCoinA;
+            if (face != null)
+                face.color = toB ? colorBlinkCoinB : colorBlinkCoinA;
+            if (textDoubleCoin != null)
+                textDoubleCoin.color = toB ? colorBlinkTextB : colorBlinkTextA;
+        }
+        Invoke(nameof(BlinkDoubleCoin), 0.5f);
+    }
+
+    private void SetDoubleCoinUsable(bool usable)
+    {
+        if (doubleCoin == null)
+            return;
+        doubleCoin.interactable = usable;
+        Image? face = doubleCoin.GetComponent<Image>();
+        if (face != null)
+            face.color = colorBlinkCoinA;
+        if (textDoubleCoin != null)
+            textDoubleCoin.color = colorBlinkTextA;
     }
 
     public void ButtonTopMultiplayerClick() => Modules.PlayAudioClipFree(Modules.audioButton, false);

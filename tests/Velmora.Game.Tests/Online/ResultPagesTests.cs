@@ -91,4 +91,74 @@ public sealed class ResultPagesTests
         Assert.Equal(next == "ContainAchievement", Modules.containAchievement!.activeSelf);
         Assert.Equal(next == "ContainOpenBox", Modules.containOpenBox!.activeSelf);
     }
+
+    private static PageAchievement OpenAfterRun(int coins)
+    {
+        Modules.coinPlayer = coins;
+        Modules.scorePlayer = 400f;
+        Modules.showScorePlay = true;
+        Modules.containAchievement!.SetActive(true);
+        PageAchievement page = Modules.containAchievement.GetComponentInChildren<PageAchievement>()!;
+        page.CallStart();
+        return page;
+    }
+
+    [Fact]
+    public void AfterARunTheDoubleCoinsVideoPaysTheRunsCoinsOnceSavedAtOnceAndSaysSoOnlyWhenPaid()
+    {
+        using GameTestHost game = Shipped();
+        ScriptedNativeSide native = new(grantVideos: false);
+        ClientIdeSystem.nativeSide = native;
+        Modules.totalCoin = 1250;
+        PageAchievement page = OpenAfterRun(250);
+        Assert.True(page.doubleCoin!.interactable);
+
+        // Declined: nothing paid, the offer keeps blinking and can be pressed again.
+        page.DoubleCoins();
+        Image face = page.doubleCoin.GetComponent<Image>()!;
+        bool sawA = false, sawB = false;
+        for (int f = 0; f < 80; f++)
+        {
+            game.host.RunFrame();
+            sawA |= face.color == page.colorBlinkCoinA;
+            sawB |= face.color == page.colorBlinkCoinB;
+        }
+        Assert.Equal(1250, Modules.totalCoin);
+        Assert.True(page.doubleCoin.interactable);
+        Assert.True(sawA && sawB, "the offer stopped blinking");
+        Assert.Single(native.alerts);
+
+        native.grantVideos = true;
+        page.DoubleCoins();
+        game.host.RunFrames(60);
+        Assert.Equal(1500, Modules.totalCoin);
+        Assert.Equal("1500", SaveLoadData.LoadData(Velmora.Game.SaveKeys.SaveCoin, true));
+        Assert.Equal("500", Label(Modules.containAchievement, "TextHighCoin"));
+        Assert.False(page.doubleCoin.interactable);
+        Assert.Equal(2, native.alerts.Count);
+
+        // Used up: another press asks for nothing, and a menu opening never offers it.
+        page.DoubleCoins();
+        game.host.RunFrames(5);
+        Assert.Equal(2, native.videos.Count);
+        Modules.showScorePlay = false;
+        page.CallStart();
+        Assert.False(page.doubleCoin.interactable);
+    }
+
+    [Fact]
+    public void AYesThatComesAfterThePageWasLeftPaysNothingAndAlertsNothing()
+    {
+        using GameTestHost game = Shipped();
+        ScriptedNativeSide native = new(grantVideos: true);
+        ClientIdeSystem.nativeSide = native;
+        Modules.totalCoin = 100;
+        PageAchievement page = OpenAfterRun(300);
+        page.DoubleCoins();
+        // The answer arrives a frame later; the player has gone home meanwhile.
+        page.ButtonGoHomeClick();
+        game.host.RunFrames(10);
+        Assert.Equal(100, Modules.totalCoin);
+        Assert.Empty(native.alerts);
+    }
 }
