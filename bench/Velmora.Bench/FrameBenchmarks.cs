@@ -11,6 +11,7 @@ public static class FrameBenchmarks
     {
         ["render"] = RenderBenchmark.Run,
         ["run"] = RunBenchmark.Run,
+        ["survive"] = SurviveBenchmark.Run,
     };
 
     public static bool TryRun(string[] args, out int code)
