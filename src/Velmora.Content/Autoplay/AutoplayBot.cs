@@ -185,7 +185,9 @@ public sealed class AutoplayBot : Behaviour
             }
         }
         // A low barrier or a high bar first: jump it or roll under it at the right moment.
-        if (here.passSeconds < here.blockSeconds && here.passCollider != _lastObstacle)
+        // A jump or roll decided for this obstacle that did not start (the runner was busy) is tried again.
+        bool acting = here.passLow ? !hero.doneJumpHero || hero.mesStartJump : hero.isDown;
+        if (here.passSeconds < here.blockSeconds && (here.passCollider != _lastObstacle || !acting))
         {
             if (here.passLow && here.passSeconds <= jumpLeadSeconds && hero.doneJumpHero && !hero.mesStartJump)
             {
@@ -201,6 +203,9 @@ public sealed class AutoplayBot : Behaviour
     }
 
     private readonly Collider[] _beside = new Collider[8];
+
+    // Seconds of track travel within which a ramp beside the runner can no longer be entered from the side.
+    private const float RampSideSeconds = 0.35f;
 
     // How far lanes are read, in seconds of track travel: far enough to see a train coming on at its own speed.
     private const float SightSeconds = 2.4f;
@@ -241,6 +246,13 @@ public sealed class AutoplayBot : Behaviour
                 GameObject root = info?.parentBarrier ?? c.gameObject;
                 if (info != null && info.typeBarrier == TypeBarrier.neverFall)
                 {
+                    // A ramp is run up from its foot; from the side, once it has begun to rise, it is a wall.
+                    if (beside && _hits[i].distance < speed * RampSideSeconds)
+                    {
+                        l.blockSeconds = 0f;
+                        l.collider = c;
+                        return l;
+                    }
                     rampRoot = root;
                     continue;
                 }
