@@ -12,6 +12,7 @@ public static class FrameBenchmarks
         ["render"] = RenderBenchmark.Run,
         ["run"] = RunBenchmark.Run,
         ["survive"] = SurviveBenchmark.Run,
+        ["shots"] = ShotsTool.Run,
     };
 
     public static bool TryRun(string[] args, out int code)

@@ -14,6 +14,9 @@ public sealed class AutoplayBot : Behaviour
     /// <summary>Chance in percent that a needed move is not made (so soak runs end now and then; 0 plays its best).</summary>
     public int percentMistake = 4;
 
+    /// <summary>Whether the bot starts runs with a head start when it owns one.</summary>
+    public bool useHeadStarts = true;
+
     /// <summary>Chance in percent of paying for a revive when the offer comes.</summary>
     public int percentRevive = 50;
 
@@ -138,7 +141,7 @@ public sealed class AutoplayBot : Behaviour
         HeroController? hero = runner?.GetComponent<HeroController>();
         if (runner == null || page == null || hero == null)
             return;
-        if (!_triedHeadStart)
+        if (!_triedHeadStart && useHeadStarts)
             UseHeadStart();
         float speed = Mathf.Max(10f, (Modules.terrainController?.numEditSpeed ?? 38f) * Modules.speedGame * Modules.speedAddMoreUse);
         float reach = speed * lookAheadSeconds;

@@ -78,6 +78,7 @@ public static class MainGameScene
         CameraFeel feel = camObject.AddComponent<CameraFeel>();
         feel.myCamera = camera;
         feel.baseFieldOfView = camera.fieldOfView;
+        feel.speedLines = Items.ItemEffects.SpeedLines(camObject.transform, "ParSpeedRun");
         // A stumble slows the track for a moment instead of stopping it dead.
         Modules.speedSlowCollider = StumbleTrackSpeed;
         RotateSkyBox rotate = camObject.AddComponent<RotateSkyBox>();

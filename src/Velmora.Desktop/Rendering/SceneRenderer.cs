@@ -8,6 +8,8 @@ using ECamera = Velmora.Engine.Camera;
 using EColor = Velmora.Engine.Color;
 using EMaterial = Velmora.Engine.Material;
 using EMesh = Velmora.Engine.Mesh;
+using EParticleSystem = Velmora.Engine.ParticleSystem;
+using Particle = Velmora.Engine.Particle;
 using EVector3 = Velmora.Engine.Vector3;
 using RColor = Raylib_cs.Color;
 using RMaterial = Raylib_cs.Material;
@@ -188,7 +190,48 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawSingle(in _transparent[i]);
             Rlgl.EnableDepthMask();
         }
+        DrawParticles(rw, cam);
         Raylib.EndMode3D();
+    }
+
+    // Particles faster than this are drawn as streaks along their motion (speed lines), slower ones as small cubes.
+    private const float StreakSpeed = 20f;
+    private const float StreakSeconds = 0.03f;
+
+    /// <summary>Every live particle of the enabled systems, blended over the scene without writing depth.</summary>
+    private void DrawParticles(RenderWorld rw, ECamera cam)
+    {
+        IReadOnlyList<EParticleSystem> systems = rw.particleSystems;
+        if (systems.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        for (int i = 0; i < systems.Count; i++)
+        {
+            EParticleSystem ps = systems[i];
+            if (ps.particleCount == 0 || !cam.DrawsLayer(ps.gameObject.layer))
+                continue;
+            ReadOnlySpan<Particle> live = ps.particles;
+            for (int k = 0; k < live.Length; k++)
+            {
+                ref readonly Particle p = ref live[k];
+                Vector3 at = Mirror(ps.WorldPosition(in p));
+                RColor color = ToRaylib(p.color);
+                float speed = p.velocity.magnitude;
+                if (speed > StreakSpeed)
+                {
+                    Vector3 tail = at - Mirror(p.velocity) * StreakSeconds;
+                    Raylib.DrawCylinderEx(at, tail, p.size * 0.5f, p.size * 0.5f, 3, color);
+                }
+                else
+                {
+                    Raylib.DrawCube(at, p.size, p.size, p.size, color);
+                }
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>Culls the world's renderers for one camera and sorts the opaque ones into batches.</summary>

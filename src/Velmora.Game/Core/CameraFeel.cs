@@ -3,8 +3,9 @@ using Velmora.Engine;
 namespace Velmora.Game;
 
 /// <summary>
-/// What the camera adds to the feel of a run: the lens widens as the track speeds up, a crash shakes it hard and a
-/// stumble briefly. The shake follows the reduced-effects setting (half at 1, none at 2).
+/// What the camera adds to the feel of a run: the lens widens as the track speeds up, speed lines stream past at high
+/// speed, a crash shakes it hard and a stumble briefly. The shake follows the reduced-effects setting (half at 1,
+/// none at 2); the speed lines show only without reduced effects.
 /// </summary>
 public sealed class CameraFeel : Behaviour
 {
@@ -13,6 +14,10 @@ public sealed class CameraFeel : Behaviour
 
     /// <summary>Degrees the lens widens by at the top speed.</summary>
     public float widenAtTopSpeed = 12f;
+
+    /// <summary>Lines streaming past the lens from this game speed on.</summary>
+    public ParticleSystem? speedLines;
+    public float speedLinesFrom = 1.15f;
 
     public float shakeCrash = 0.45f;
     public float shakeStumble = 0.18f;
@@ -40,6 +45,19 @@ public sealed class CameraFeel : Behaviour
         _lastDistance = Modules.distanceEnemy;
     }
 
+    private void UpdateSpeedLines()
+    {
+        ParticleSystem? lines = speedLines;
+        if (lines == null)
+            return;
+        bool want = Modules.statusGame == StatusGame.play && Modules.speedGame >= speedLinesFrom && Modules.reducedEffect == 0
+            && !Modules.useRocket && !Modules.useJumper && !Modules.useCable;
+        if (want && !lines.isPlaying)
+            lines.Play();
+        else if (!want && lines.isPlaying)
+            lines.Stop();
+    }
+
     private void Shake(float amplitude)
     {
         float scale = Modules.reducedEffect >= 2 ? 0f : Modules.reducedEffect == 1 ? 0.5f : 1f;
@@ -58,6 +76,7 @@ public sealed class CameraFeel : Behaviour
             float goal = baseFieldOfView + (running ? widenAtTopSpeed * t : 0f);
             myCamera.fieldOfView = Mathf.MoveTowards(myCamera.fieldOfView, goal, 20f * dt);
         }
+        UpdateSpeedLines();
         if (_shakeLeft <= 0f)
             return;
         _shakeLeft -= dt;
