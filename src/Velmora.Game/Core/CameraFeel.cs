@@ -4,8 +4,8 @@ namespace Velmora.Game;
 
 /// <summary>
 /// What the camera adds to the feel of a run: the lens widens as the track speeds up, speed lines stream past at high
-/// speed, a crash shakes it hard and a stumble briefly. The shake follows the reduced-effects setting (half at 1,
-/// none at 2); the speed lines show only without reduced effects.
+/// speed, a crash flashes white and shakes it hard, a stumble shakes it briefly. Flash and shake follow the
+/// reduced-effects setting (half at 1, none at 2); the speed lines show only without reduced effects.
 /// </summary>
 public sealed class CameraFeel : Behaviour
 {
@@ -19,6 +19,11 @@ public sealed class CameraFeel : Behaviour
     public ParticleSystem? speedLines;
     public float speedLinesFrom = 1.15f;
 
+    /// <summary>A screen-filling quad just in front of the lens whose material flashes white on a crash.</summary>
+    public Material? flashMaterial;
+    public float flashAlpha = 0.6f;
+    public float flashSeconds = 0.3f;
+
     public float shakeCrash = 0.45f;
     public float shakeStumble = 0.18f;
     public float shakeSeconds = 0.35f;
@@ -29,6 +34,8 @@ public sealed class CameraFeel : Behaviour
     private StatusGame _lastStatus;
     private int _lastDistance;
     private float _phase;
+    private float _flashLeft;
+    private float _flashPeak;
 
     protected override void Update()
     {
@@ -38,11 +45,30 @@ public sealed class CameraFeel : Behaviour
 
         StatusGame status = Modules.statusGame;
         if (status == StatusGame.over && _lastStatus == StatusGame.play)
+        {
             Shake(shakeCrash);
+            _flashPeak = flashAlpha * EffectScale();
+            _flashLeft = _flashPeak > 0f ? flashSeconds : 0f;
+        }
         else if (status == StatusGame.play && Modules.distanceEnemy < _lastDistance)
             Shake(shakeStumble);
         _lastStatus = status;
         _lastDistance = Modules.distanceEnemy;
+    }
+
+    private void UpdateFlash(float dt)
+    {
+        Material? m = flashMaterial;
+        if (m == null)
+            return;
+        float a = 0f;
+        if (_flashLeft > 0f)
+        {
+            _flashLeft -= dt;
+            a = _flashPeak * Mathf.Clamp01(_flashLeft / flashSeconds);
+        }
+        if (m.color.a != a)
+            m.color = new Color(1f, 1f, 1f, a);
     }
 
     private void UpdateSpeedLines()
@@ -58,10 +84,11 @@ public sealed class CameraFeel : Behaviour
             lines.Stop();
     }
 
+    private static float EffectScale() => Modules.reducedEffect >= 2 ? 0f : Modules.reducedEffect == 1 ? 0.5f : 1f;
+
     private void Shake(float amplitude)
     {
-        float scale = Modules.reducedEffect >= 2 ? 0f : Modules.reducedEffect == 1 ? 0.5f : 1f;
-        _shakeAmplitude = amplitude * scale;
+        _shakeAmplitude = amplitude * EffectScale();
         _shakeLeft = _shakeAmplitude > 0f ? shakeSeconds : 0f;
     }
 
@@ -77,6 +104,7 @@ public sealed class CameraFeel : Behaviour
             myCamera.fieldOfView = Mathf.MoveTowards(myCamera.fieldOfView, goal, 20f * dt);
         }
         UpdateSpeedLines();
+        UpdateFlash(dt);
         if (_shakeLeft <= 0f)
             return;
         _shakeLeft -= dt;

@@ -24,7 +24,7 @@ public sealed class CameraFeelTests
     [InlineData(0, true)]
     [InlineData(1, true)]
     [InlineData(2, false)]
-    public void A_crash_shakes_the_camera_unless_effects_are_fully_reduced(int reduced, bool shakes)
+    public void A_crash_flashes_and_shakes_the_camera_unless_effects_are_fully_reduced(int reduced, bool shakes)
     {
         using GameTestHost game = new();
         CameraFeel feel = Rig();
@@ -34,13 +34,16 @@ public sealed class CameraFeelTests
         Vector3 rest = feel.transform.position;
 
         Modules.statusGame = StatusGame.over;
-        float widest = 0f;
+        float widest = 0f, brightest = 0f;
         for (int i = 0; i < 30; i++)
         {
             game.host.RunFrame();
             widest = Mathf.Max(widest, (feel.transform.position - rest).magnitude);
+            brightest = Mathf.Max(brightest, feel.flashMaterial!.color.a);
         }
         Assert.Equal(shakes, widest > 0.05f);
+        Assert.Equal(shakes, brightest > 0.1f);
+        Assert.Equal(0f, feel.flashMaterial!.color.a);
         // The shake fades out and leaves the camera where it was.
         game.host.RunSeconds(1f);
         Assert.True((feel.transform.position - rest).magnitude < 1e-3f);
@@ -54,6 +57,7 @@ public sealed class CameraFeelTests
         CameraFeel feel = go.AddComponent<CameraFeel>();
         feel.myCamera = camera;
         feel.baseFieldOfView = 62f;
+        feel.flashMaterial = new Material(Material.Unlit, new Color(1f, 1f, 1f, 0f));
         return feel;
     }
 }
