@@ -58,6 +58,93 @@ internal static class IconArt
         c.Fill(p => Circle(p, 0.5f, 0.4f, 0.17f), new Color(0.95f, 0.95f, 1f));
     });
 
+    // ---- power-up badges: a round badge in the item's colour with a white drawn symbol ------------
+
+    public static Sprite BadgeBoard(Color color) => Badge("ArtBadgeBoard", color, c =>
+    {
+        c.Fill(p => Capsule(p, 0.3f, 0.7f, 0.7f, 0.3f, 0.12f), Color.white);
+        c.Fill(p => Capsule(p, 0.38f, 0.62f, 0.62f, 0.38f, 0.025f), color);
+    });
+
+    public static Sprite BadgeSneaker(Color color) => Badge("ArtBadgeSneaker", color, c =>
+    {
+        c.Fill(p => Capsule(p, 0.26f, 0.66f, 0.76f, 0.66f, 0.07f), Color.white);
+        c.Fill(p => Capsule(p, 0.32f, 0.56f, 0.62f, 0.58f, 0.1f), Color.white);
+        c.Fill(p => Capsule(p, 0.34f, 0.34f, 0.36f, 0.56f, 0.09f), Color.white);
+        c.Fill(p => Capsule(p, 0.45f, 0.5f, 0.52f, 0.46f, 0.02f), color);
+    });
+
+    public static Sprite BadgeMagnet(Color color) => Badge("ArtBadgeMagnet", color, c =>
+    {
+        c.Fill(p => MathF.Max(Ring(p, 0.5f, 0.48f, 0.19f, 0.07f), 0.48f - p.y), Color.white);
+        c.Fill(p => Capsule(p, 0.31f, 0.48f, 0.31f, 0.3f, 0.07f), Color.white);
+        c.Fill(p => Capsule(p, 0.69f, 0.48f, 0.69f, 0.3f, 0.07f), Color.white);
+        c.Fill(p => Capsule(p, 0.31f, 0.3f, 0.31f, 0.26f, 0.05f), color * 0.75f);
+        c.Fill(p => Capsule(p, 0.69f, 0.3f, 0.69f, 0.26f, 0.05f), color * 0.75f);
+    });
+
+    public static Sprite BadgeJetpack(Color color) => Badge("ArtBadgeJetpack", color, c =>
+    {
+        c.Fill(p => Capsule(p, 0.38f, 0.3f, 0.38f, 0.6f, 0.1f), Color.white);
+        c.Fill(p => Capsule(p, 0.62f, 0.3f, 0.62f, 0.6f, 0.1f), Color.white);
+        c.Fill(p => Capsule(p, 0.38f, 0.74f, 0.38f, 0.8f, 0.045f), Color.white);
+        c.Fill(p => Capsule(p, 0.62f, 0.74f, 0.62f, 0.8f, 0.045f), Color.white);
+    });
+
+    public static Sprite BadgeTwoX(Color color) => Badge("ArtBadgeTwoX", color, c =>
+    {
+        c.Fill(p => MathF.Max(Ring(p, 0.34f, 0.4f, 0.11f, 0.045f), p.y - 0.44f), Color.white);
+        c.Fill(p => Capsule(p, 0.44f, 0.44f, 0.23f, 0.65f, 0.045f), Color.white);
+        c.Fill(p => Capsule(p, 0.23f, 0.65f, 0.46f, 0.65f, 0.045f), Color.white);
+        c.Fill(p => Capsule(p, 0.57f, 0.46f, 0.77f, 0.66f, 0.045f), Color.white);
+        c.Fill(p => Capsule(p, 0.77f, 0.46f, 0.57f, 0.66f, 0.045f), Color.white);
+    });
+
+    public static Sprite BadgeHoverbike(Color color) => Badge("ArtBadgeHoverbike", color, c =>
+    {
+        c.Fill(p => Capsule(p, 0.24f, 0.62f, 0.74f, 0.62f, 0.09f), Color.white);
+        c.Fill(p => Capsule(p, 0.38f, 0.49f, 0.56f, 0.49f, 0.05f), Color.white);
+        c.Fill(p => Capsule(p, 0.66f, 0.58f, 0.72f, 0.34f, 0.04f), Color.white);
+        c.Fill(p => Capsule(p, 0.64f, 0.33f, 0.8f, 0.33f, 0.035f), Color.white);
+        c.Fill(p => Capsule(p, 0.3f, 0.62f, 0.68f, 0.62f, 0.025f), color);
+    });
+
+    public static Sprite BadgeHeadStart(Color color) => Badge("ArtBadgeHeadStart", color, c =>
+    {
+        c.Fill(p => Capsule(p, 0.36f, 0.58f, 0.3f, 0.72f, 0.05f), Color.white);
+        c.Fill(p => Capsule(p, 0.64f, 0.58f, 0.7f, 0.72f, 0.05f), Color.white);
+        c.Fill(p => Capsule(p, 0.5f, 0.27f, 0.5f, 0.62f, 0.12f), Color.white);
+        c.Fill(p => Circle(p, 0.5f, 0.42f, 0.05f), color);
+        c.Fill(p => Circle(p, 0.5f, 0.8f, 0.06f), Color.white);
+    });
+
+    public static Sprite BadgeBooster(Color color) => Badge("ArtBadgeBooster", color, c =>
+    {
+        c.Fill(p => Capsule(p, 0.5f, 0.32f, 0.5f, 0.72f, 0.07f), Color.white);
+        c.Fill(p => Capsule(p, 0.5f, 0.27f, 0.31f, 0.46f, 0.07f), Color.white);
+        c.Fill(p => Capsule(p, 0.5f, 0.27f, 0.69f, 0.46f, 0.07f), Color.white);
+    });
+
+    public static Sprite BadgeLock(Color color) => Badge("ArtBadgeLock", color, c =>
+    {
+        c.Fill(p => MathF.Max(Ring(p, 0.5f, 0.43f, 0.13f, 0.045f), p.y - 0.43f), Color.white);
+        c.Fill(p => Capsule(p, 0.37f, 0.43f, 0.37f, 0.5f, 0.045f), Color.white);
+        c.Fill(p => Capsule(p, 0.63f, 0.43f, 0.63f, 0.5f, 0.045f), Color.white);
+        c.Fill(p => Capsule(p, 0.37f, 0.62f, 0.63f, 0.62f, 0.12f), Color.white);
+        c.Fill(p => Capsule(p, 0.5f, 0.58f, 0.5f, 0.66f, 0.03f), color);
+    });
+
+    private static Sprite Badge(string name, Color color, Action<Canvas> symbol) => Paint(name, c =>
+    {
+        Color rim = color * 0.7f;
+        rim.a = 1f;
+        c.Fill(p => Circle(p, 0.5f, 0.5f, 0.48f), rim);
+        c.Fill(p => Circle(p, 0.5f, 0.5f, 0.42f), color);
+        // A soft sheen over the top half.
+        c.Fill(p => MathF.Max(Circle(p, 0.5f, 0.5f, 0.42f), Circle(p, 0.5f, 0.05f, 0.5f)), new Color(1f, 1f, 1f, 0.16f));
+        symbol(c);
+    });
+
     private static Sprite Paint(string name, Action<Canvas> draw)
     {
         Canvas canvas = new();

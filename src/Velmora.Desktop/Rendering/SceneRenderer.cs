@@ -89,7 +89,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = _single.shader;
         EMesh sky = MeshBuilder.Sphere(1f, EColor.white, 32, 16);
         _meshes.TryGet(sky, out _skyMesh);
+        Raylib_cs.Image dot = Raylib.GenImageGradientRadial(32, 32, 0.2f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
+        _dot = Raylib.LoadTextureFromImage(dot);
+        Raylib.UnloadImage(dot);
     }
+
+    // A soft round dot: the look of a particle.
+    private readonly Texture2D _dot;
 
     /// <summary>Cameras with a target texture, before the screen pass; read-backs that were asked for.</summary>
     public void RenderOffscreen(World world)
@@ -190,7 +196,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawSingle(in _transparent[i]);
             Rlgl.EnableDepthMask();
         }
-        DrawParticles(rw, cam);
+        DrawParticles(rw, cam, c3);
         Raylib.EndMode3D();
     }
 
@@ -198,8 +204,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float StreakSpeed = 20f;
     private const float StreakSeconds = 0.03f;
 
-    /// <summary>Every live particle of the enabled systems, blended over the scene without writing depth.</summary>
-    private void DrawParticles(RenderWorld rw, ECamera cam)
+    /// <summary>Every live particle of the enabled systems as a soft dot facing the camera (fast ones as streaks), blended over the scene without writing depth.</summary>
+    private void DrawParticles(RenderWorld rw, ECamera cam, Camera3D c3)
     {
         IReadOnlyList<EParticleSystem> systems = rw.particleSystems;
         if (systems.Count == 0)
@@ -218,15 +224,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 ref readonly Particle p = ref live[k];
                 Vector3 at = Mirror(ps.WorldPosition(in p));
                 RColor color = ToRaylib(p.color);
-                float speed = p.velocity.magnitude;
-                if (speed > StreakSpeed)
+                if (p.velocity.magnitude > StreakSpeed)
                 {
                     Vector3 tail = at - Mirror(p.velocity) * StreakSeconds;
                     Raylib.DrawCylinderEx(at, tail, p.size * 0.5f, p.size * 0.5f, 3, color);
                 }
                 else
                 {
-                    Raylib.DrawCube(at, p.size, p.size, p.size, color);
+                    Raylib.DrawBillboard(c3, _dot, at, p.size, color);
                 }
             }
         }
@@ -451,6 +456,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        Raylib.UnloadTexture(_dot);
         _meshes.Dispose();
         textures.Dispose();
         targets.Dispose();
