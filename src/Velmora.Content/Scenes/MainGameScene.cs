@@ -94,6 +94,15 @@ public static class MainGameScene
         feel.baseFieldOfView = camera.fieldOfView;
         feel.speedLines = Items.ItemEffects.SpeedLines(camObject.transform, "ParSpeedRun");
         feel.flashMaterial = CrashFlash(camObject.transform);
+        // On its own child: the camera's own source is the music's.
+        GameObject windHolder = new("Wind");
+        windHolder.transform.SetParent(camObject.transform, false);
+        AudioSource wind = windHolder.AddComponent<AudioSource>();
+        wind.clip = TrackSounds.Wind();
+        wind.loop = true;
+        wind.playOnAwake = false;
+        wind.volume = 0f;
+        feel.wind = wind;
         // A stumble slows the track for a moment instead of stopping it dead.
         Modules.speedSlowCollider = StumbleTrackSpeed;
         RotateSkyBox rotate = camObject.AddComponent<RotateSkyBox>();

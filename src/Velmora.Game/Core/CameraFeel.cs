@@ -15,6 +15,10 @@ public sealed class CameraFeel : Behaviour
     /// <summary>Degrees the lens widens by at the top speed.</summary>
     public float widenAtTopSpeed = 12f;
 
+    /// <summary>A looping wind that rises with the track's speed during a run.</summary>
+    public AudioSource? wind;
+    public float windVolumeAtTop = 0.35f;
+
     /// <summary>Lines streaming past the lens from this game speed on.</summary>
     public ParticleSystem? speedLines;
     public float speedLinesFrom = 1.15f;
@@ -54,6 +58,24 @@ public sealed class CameraFeel : Behaviour
             Shake(shakeStumble);
         _lastStatus = status;
         _lastDistance = Modules.distanceEnemy;
+    }
+
+    private void UpdateWind(float dt)
+    {
+        AudioSource? w = wind;
+        if (w == null)
+            return;
+        float span = Modules.maxSpeedGame - 0.78f;
+        float t = span > 0f ? Mathf.Clamp01((Modules.speedGame - 0.78f) / span) : 0f;
+        // A sound effect: silent when the effects' sound is off.
+        bool running = Modules.statusGame == StatusGame.play && Modules.volumeAction >= 1;
+        float goal = running ? windVolumeAtTop * (0.25f + 0.75f * t) : 0f;
+        w.volume = Mathf.MoveTowards(w.volume, goal, dt);
+        w.pitch = 0.8f + 0.45f * t;
+        if (w.volume > 0f && !w.isPlaying)
+            w.Play();
+        else if (w.volume <= 0f && w.isPlaying)
+            w.Stop();
     }
 
     private void UpdateFlash(float dt)
@@ -103,6 +125,7 @@ public sealed class CameraFeel : Behaviour
             float goal = baseFieldOfView + (running ? widenAtTopSpeed * t : 0f);
             myCamera.fieldOfView = Mathf.MoveTowards(myCamera.fieldOfView, goal, 20f * dt);
         }
+        UpdateWind(dt);
         UpdateSpeedLines();
         UpdateFlash(dt);
         if (_shakeLeft <= 0f)

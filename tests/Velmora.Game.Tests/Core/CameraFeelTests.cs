@@ -7,10 +7,10 @@ namespace Velmora.Game.Tests.Core;
 public sealed class CameraFeelTests
 {
     [Theory]
-    [InlineData(0.78f, 62f)]
-    [InlineData(1.14f, 68f)]
-    [InlineData(1.5f, 74f)]
-    public void The_field_of_view_widens_with_speed(float speedGame, float expected)
+    [InlineData(0.78f, 62f, 0.0875f)]
+    [InlineData(1.14f, 68f, 0.21875f)]
+    [InlineData(1.5f, 74f, 0.35f)]
+    public void The_field_of_view_widens_and_the_wind_rises_with_speed(float speedGame, float expected, float wind)
     {
         using GameTestHost game = new();
         CameraFeel feel = Rig();
@@ -18,6 +18,12 @@ public sealed class CameraFeelTests
         Modules.speedGame = speedGame;
         game.host.RunSeconds(2f);
         Assert.Equal(expected, feel.myCamera!.fieldOfView, 1);
+        Assert.Equal(wind, feel.wind!.volume, 3);
+
+        // Out of a run it falls silent.
+        Modules.statusGame = StatusGame.over;
+        game.host.RunSeconds(1f);
+        Assert.Equal(0f, feel.wind.volume);
     }
 
     [Theory]
@@ -58,6 +64,9 @@ public sealed class CameraFeelTests
         feel.myCamera = camera;
         feel.baseFieldOfView = 62f;
         feel.flashMaterial = new Material(Material.Unlit, new Color(1f, 1f, 1f, 0f));
+        feel.wind = new GameObject("Wind").AddComponent<AudioSource>();
+        feel.wind.loop = true;
+        feel.wind.volume = 0f;
         return feel;
     }
 }
