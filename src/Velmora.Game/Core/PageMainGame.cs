@@ -167,6 +167,7 @@ public partial class PageMainGame : Behaviour
             oldSwipe = "";
             return;
         }
+        ReadHeldDrag();
         ReadDesktopKeys();
         UpdateStartAnimation(Time.deltaTime);
         CheckBackKey();
