@@ -13,6 +13,8 @@ public static class FrameBenchmarks
         ["run"] = RunBenchmark.Run,
         ["prefs-fuzz"] = PrefsSoak.Run,
         ["game"] = GameBenchmark.Run,
+        ["survive"] = SurviveBenchmark.Run,
+        ["shots"] = ShotsTool.Run,
     };
 
     public static bool TryRun(string[] args, out int code)

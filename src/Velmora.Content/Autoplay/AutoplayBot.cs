@@ -11,8 +11,11 @@ namespace Velmora.Content.Autoplay;
 /// </summary>
 public sealed class AutoplayBot : Behaviour
 {
-    /// <summary>Chance in percent that a needed move is not made (so runs end now and then).</summary>
+    /// <summary>Chance in percent that a needed move is not made (so soak runs end now and then; 0 plays its best).</summary>
     public int percentMistake = 4;
+
+    /// <summary>Whether the bot starts runs with a head start when it owns one.</summary>
+    public bool useHeadStarts = true;
 
     /// <summary>Chance in percent of paying for a revive when the offer comes.</summary>
     public int percentRevive = 50;
@@ -57,14 +60,18 @@ public sealed class AutoplayBot : Behaviour
     private StatusGame _lastStatus = StatusGame.menu;
     private bool _decidedRevive;
     private object? _lastObstacle;
+    private object? _missed;
     private object? _lastItem;
     private int _mask;
     private readonly RaycastHit[] _hits = new RaycastHit[24];
 
     private const float LaneWidth = 5f;
 
-    /// <summary>Adds the bot to the scene "MainGame" after the content has built it.</summary>
-    public static void Hook(GameOptions options, int seed)
+    /// <summary>
+    /// Adds the bot to the scene "MainGame" after the content has built it; <paramref name="configure"/> sets its
+    /// values (mistakes, revives) before it wakes.
+    /// </summary>
+    public static void Hook(GameOptions options, int seed, Action<AutoplayBot>? configure = null)
     {
         Action<World>? build = options.buildMainGame;
         options.buildMainGame = world =>
@@ -72,7 +79,9 @@ public sealed class AutoplayBot : Behaviour
             build?.Invoke(world);
             GameObject bot = new("Autoplay");
             bot.SetActive(false);
-            bot.AddComponent<AutoplayBot>().seed = seed;
+            AutoplayBot b = bot.AddComponent<AutoplayBot>();
+            b.seed = seed;
+            configure?.Invoke(b);
             bot.SetActive(true);
         };
     }
@@ -95,6 +104,13 @@ public sealed class AutoplayBot : Behaviour
                 runsStarted++;
                 _triedHeadStart = false;
                 _triedBoard = false;
+            }
+            // Each life starts with a fresh look at the track: what ended the last one is not "already dodged".
+            if (status == StatusGame.play || status == StatusGame.start)
+            {
+                _lastObstacle = null;
+                _missed = null;
+                _lastItem = null;
             }
             _lastStatus = status;
             _wait = 0.6f + (float)_random.NextDouble();
@@ -125,20 +141,18 @@ public sealed class AutoplayBot : Behaviour
         HeroController? hero = runner?.GetComponent<HeroController>();
         if (runner == null || page == null || hero == null)
             return;
-        if (!_triedHeadStart)
+        if (!_triedHeadStart && useHeadStarts)
             UseHeadStart();
         float speed = Mathf.Max(10f, (Modules.terrainController?.numEditSpeed ?? 38f) * Modules.speedGame * Modules.speedAddMoreUse);
         float reach = speed * lookAheadSeconds;
         Vector3 at = runner.transform.position;
         int lane = Mathf.RoundToInt(at.x / LaneWidth);
-        Ahead here = Read(lane, at.y, reach);
-        if (!here.any)
+        Lane here = ReadLane(lane, at.y, speed, speed * SightSeconds, false);
+        if (here.blockSeconds > lookAheadSeconds && here.passSeconds > lookAheadSeconds)
         {
-            SeekItem(page, lane, at.y, reach);
+            SeekItem(page, lane, at.y, speed, reach);
             return;
         }
-        if (here.collider == _lastObstacle)
-            return;
         if (!_triedBoard)
         {
             _triedBoard = true;
@@ -149,47 +163,142 @@ public sealed class AutoplayBot : Behaviour
                     boardsUsed++;
             }
         }
-        float lead = here.distance / speed;
-        if (here.low && !here.high)
+        bool sideFree = hero.doneMoveLeftRight && hero.doneBackHero;
+        // Something that cannot be jumped or rolled under: leave for the lane that stays open longest.
+        if (here.blockSeconds < dodgeSeconds && sideFree)
         {
-            if (lead <= jumpLeadSeconds && Decide(here.collider))
-                Swipe(page, 0f, 1f);
-            return;
-        }
-        if (here.high && !here.low)
-        {
-            if (lead <= rollLeadSeconds && Decide(here.collider))
-                Swipe(page, 0f, -1f);
-            return;
-        }
-        // Blocked at both heights: take a free neighbouring lane, or jump if none is free.
-        int best = 99;
-        float bestRoom = here.distance;
-        for (int d = -1; d <= 1; d += 2)
-        {
-            int other = lane + d;
-            if (other < -1 || other > 1)
-                continue;
-            Ahead there = Read(other, at.y, reach);
-            float room = there.any && there.low && there.high ? there.distance : reach + 1f;
-            if (room > bestRoom + 2f)
+            int best = 0;
+            float bestSeconds = here.blockSeconds + 0.1f;
+            for (int d = -1; d <= 1; d += 2)
             {
-                best = d;
-                bestRoom = room;
+                int other = lane + d;
+                if (other < -1 || other > 1 || WallBetween(lane, other, at.y, speed))
+                    continue;
+                Lane there = ReadLane(other, at.y, speed, speed * SightSeconds, true);
+                if (there.blockSeconds > bestSeconds)
+                {
+                    best = d;
+                    bestSeconds = there.blockSeconds;
+                }
+            }
+            if (best != 0 && Decide(here.collider))
+            {
+                Swipe(page, best, 0f);
+                return;
             }
         }
-        if (!Decide(here.collider))
-            return;
-        if (best != 99)
-            Swipe(page, best, 0f);
-        else if (lead <= jumpLeadSeconds)
-            Swipe(page, 0f, 1f);
-        else
-            _lastObstacle = null;
+        // A low barrier or a high bar first: jump it or roll under it at the right moment.
+        // A jump or roll decided for this obstacle that did not start (the runner was busy) is tried again.
+        bool acting = here.passLow ? !hero.doneJumpHero || hero.mesStartJump : hero.isDown;
+        if (here.passSeconds < here.blockSeconds && (here.passCollider != _lastObstacle || !acting))
+        {
+            if (here.passLow && here.passSeconds <= jumpLeadSeconds && hero.doneJumpHero && !hero.mesStartJump)
+            {
+                if (Decide(here.passCollider))
+                    Swipe(page, 0f, 1f);
+            }
+            else if (!here.passLow && here.passSeconds <= rollLeadSeconds && !hero.isDown)
+            {
+                if (Decide(here.passCollider))
+                    Swipe(page, 0f, -1f);
+            }
+        }
+    }
+
+    private readonly Collider[] _beside = new Collider[8];
+
+    // Seconds of track travel within which a ramp beside the runner can no longer be entered from the side.
+    private const float RampSideSeconds = 0.35f;
+
+    // How far lanes are read, in seconds of track travel: far enough to see a train coming on at its own speed.
+    private const float SightSeconds = 2.4f;
+
+    /// <summary>Seconds left, in track travel, before which a blocked lane must be left.</summary>
+    public float dodgeSeconds = 0.55f;
+
+    private struct Lane
+    {
+        public float blockSeconds, passSeconds;
+        public bool passLow;
+        public object? collider, passCollider;
+    }
+
+    /// <summary>
+    /// A lane ahead: how soon something that can only be dodged comes (a moving train at its closing speed) and how
+    /// soon something to jump or roll under comes. Ramps are run up, with the car they lead onto.
+    /// </summary>
+    private Lane ReadLane(int lane, float feetY, float speed, float reach, bool beside)
+    {
+        Lane l = new() { blockSeconds = float.MaxValue, passSeconds = float.MaxValue };
+        float x = lane * LaneWidth;
+        if (beside && Physics.OverlapSphereNonAlloc(new Vector3(x, feetY + 1.1f, 0f), 1.4f, _beside, _mask, QueryTriggerInteraction.Ignore) > 0)
+        {
+            l.blockSeconds = 0f;
+            l.collider = _beside[0];
+            return l;
+        }
+        object? rampRoot = null;
+        for (int h = 0; h < 2; h++)
+        {
+            float y = feetY + (h == 0 ? 0.6f : 2.0f);
+            int n = Physics.RaycastNonAlloc(new Vector3(x, y, 0.6f), Vector3.forward, _hits, reach, _mask, QueryTriggerInteraction.Ignore);
+            for (int i = 0; i < n; i++)
+            {
+                Collider c = _hits[i].collider;
+                BarrierInformation? info = c.GetComponent<BarrierInformation>();
+                GameObject root = info?.parentBarrier ?? c.gameObject;
+                if (info != null && info.typeBarrier == TypeBarrier.neverFall)
+                {
+                    // A ramp is run up from its foot; from the side, once it has begun to rise, it is a wall.
+                    if (beside && _hits[i].distance < speed * RampSideSeconds)
+                    {
+                        l.blockSeconds = 0f;
+                        l.collider = c;
+                        return l;
+                    }
+                    rampRoot = root;
+                    continue;
+                }
+                if (root == rampRoot)
+                    continue;
+                BarrierController? mover = root.GetComponent<BarrierController>();
+                float closing = speed;
+                if (mover != null && mover.speedMove < 0f)
+                    closing += -mover.speedMove * Modules.speedGame / Time.fixedDeltaTime;
+                float seconds = _hits[i].distance / closing;
+                Bounds b = c.bounds;
+                bool low = b.max.y - feetY <= 1.6f;
+                bool high = b.min.y - feetY >= 1.5f;
+                if (low || high)
+                {
+                    if (seconds < l.passSeconds)
+                    {
+                        l.passSeconds = seconds;
+                        l.passLow = low;
+                        l.passCollider = c;
+                    }
+                }
+                else if (seconds < l.blockSeconds)
+                {
+                    l.blockSeconds = seconds;
+                    l.collider = c;
+                }
+            }
+        }
+        return l;
+    }
+
+    /// <summary>A wall between two lanes, beside the runner or met during the change.</summary>
+    private bool WallBetween(int lane, int other, float feetY, float speed)
+    {
+        float x = 0.5f * (lane + other) * LaneWidth;
+        if (Physics.OverlapSphereNonAlloc(new Vector3(x, feetY + 1.1f, 0f), 0.9f, _beside, _mask, QueryTriggerInteraction.Ignore) > 0)
+            return true;
+        return Physics.Raycast(new Vector3(x, feetY + 1.1f, 0f), Vector3.forward, speed * 0.3f, _mask, QueryTriggerInteraction.Ignore);
     }
 
     /// <summary>With the way ahead clear, a power-up, key or token in the next lane draws the runner over.</summary>
-    private void SeekItem(PageMainGame page, int lane, float feetY, float reach)
+    private void SeekItem(PageMainGame page, int lane, float feetY, float speed, float reach)
     {
         for (int d = -1; d <= 1; d += 2)
         {
@@ -200,8 +309,9 @@ public sealed class AutoplayBot : Behaviour
             if (item == null || item == _lastItem)
                 continue;
             _lastItem = item;
-            Ahead there = Read(other, feetY, distance + 2f);
-            if (there.any || _random.Next(100) >= percentSeekItems)
+            Lane there = ReadLane(other, feetY, speed, distance + 2f, true);
+            bool clear = there.blockSeconds == float.MaxValue && there.passSeconds == float.MaxValue && !WallBetween(lane, other, feetY, speed);
+            if (!clear || _random.Next(100) >= percentSeekItems)
                 continue;
             itemsSought++;
             Swipe(page, d, 0f);
@@ -226,45 +336,18 @@ public sealed class AutoplayBot : Behaviour
         return best;
     }
 
+    /// <summary>Whether the move for an obstacle is made; a miss sticks, so a slip really ends the run.</summary>
     private bool Decide(object? obstacle)
     {
+        if (obstacle != null && obstacle == _missed)
+            return false;
+        if (_random.Next(100) < percentMistake)
+        {
+            _missed = obstacle;
+            return false;
+        }
         _lastObstacle = obstacle;
-        return _random.Next(100) >= percentMistake;
-    }
-
-    private struct Ahead
-    {
-        public bool any, low, high;
-        public float distance;
-        public object? collider;
-    }
-
-    private Ahead Read(int lane, float feetY, float reach)
-    {
-        Ahead a = default;
-        float x = lane * LaneWidth;
-        bool low = Physics.Raycast(new Vector3(x, feetY + 0.6f, 0.6f), Vector3.forward, out RaycastHit lowHit, reach, _mask, QueryTriggerInteraction.Ignore);
-        bool high = Physics.Raycast(new Vector3(x, feetY + 2.0f, 0.6f), Vector3.forward, out RaycastHit highHit, reach, _mask, QueryTriggerInteraction.Ignore);
-        a.low = low;
-        a.high = high;
-        a.any = low || high;
-        if (low && (!high || lowHit.distance <= highHit.distance))
-        {
-            a.distance = lowHit.distance;
-            a.collider = lowHit.collider;
-        }
-        else if (high)
-        {
-            a.distance = highHit.distance;
-            a.collider = highHit.collider;
-        }
-        // Obstacles far apart in height: treat as the nearer only.
-        if (low && high && Mathf.Abs(lowHit.distance - highHit.distance) > 3f)
-        {
-            a.low = lowHit.distance < highHit.distance;
-            a.high = !a.low;
-        }
-        return a;
+        return true;
     }
 
     /// <summary>The head start, when the run offers its button and nothing above locks it.</summary>

@@ -63,6 +63,19 @@ public static class FigureBuilder
         go.AddComponent<MeshRenderer>().sharedMaterial = Body;
     }
 
+    /// <summary>A shield on the chest, tapering to a point, with a light cross on it: read as an emblem from afar.</summary>
+    private static void ChestEmblem(MeshBuilder b, Color accent)
+    {
+        const float z = 0.215f;
+        b.AddBox(new Vector3(0f, 0.13f, z), new Vector3(0.3f, 0.15f, 0.02f), accent);
+        b.AddBox(new Vector3(0f, 0.02f, z), new Vector3(0.24f, 0.08f, 0.02f), accent);
+        b.AddBox(new Vector3(0f, -0.045f, z), new Vector3(0.16f, 0.06f, 0.02f), accent);
+        b.AddBox(new Vector3(0f, -0.09f, z), new Vector3(0.07f, 0.04f, 0.02f), accent);
+        Color mark = new(1f, 0.98f, 0.9f, 1f);
+        b.AddBox(new Vector3(0f, 0.05f, z + 0.012f), new Vector3(0.05f, 0.2f, 0.01f), mark);
+        b.AddBox(new Vector3(0f, 0.12f, z + 0.012f), new Vector3(0.18f, 0.045f, 0.01f), mark);
+    }
+
     private static Mesh? PartMesh(string path, CharacterLook k)
     {
         MeshBuilder b = new();
@@ -74,7 +87,7 @@ public static class FigureBuilder
                 break;
             case Bones.Chest:
                 b.AddBox(new Vector3(0f, 0.02f, 0f), new Vector3(0.74f, 0.68f, 0.42f), k.shirt);
-                b.AddBox(new Vector3(0f, 0.06f, 0.215f), new Vector3(0.3f, 0.3f, 0.02f), k.accent);
+                ChestEmblem(b, k.accent);
                 break;
             case Bones.Spine:
                 b.AddBox(new Vector3(0f, 0.12f, 0f), new Vector3(0.66f, 0.26f, 0.38f), k.shirt);

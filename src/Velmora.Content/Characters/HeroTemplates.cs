@@ -67,14 +67,32 @@ public static class HeroTemplates
         return missing;
     }
 
-    /// <summary>The flat shadow laid under a character: a dark soft quad.</summary>
+    /// <summary>The flat shadow laid under a character: a dark oval, dense in the middle and fading to nothing at its rim.</summary>
     public static GameObject BuildShadow(Transform parent)
     {
         GameObject shadow = new("FakeShadow");
         shadow.transform.SetParent(parent, false);
-        shadow.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Quad(new Vector2(1.6f, 1.3f), Color.white);
-        shadow.AddComponent<MeshRenderer>().sharedMaterial = new Material(Material.Shadow, new Color(0f, 0f, 0f, 0.45f), "Shadow");
+        shadow.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Quad(new Vector2(1.7f, 1.4f), Color.white);
+        Material material = new(Material.Shadow, new Color(0f, 0f, 0f, 0.5f), "Shadow") { mainTexture = SoftDisc(64) };
+        shadow.AddComponent<MeshRenderer>().sharedMaterial = material;
         return shadow;
+    }
+
+    /// <summary>White with an alpha that falls off smoothly from the middle to the edge of the square.</summary>
+    private static Texture2D SoftDisc(int size)
+    {
+        Texture2D tex = new(size, size) { name = "SoftDisc" };
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float d = System.MathF.Sqrt(dx * dx + dy * dy);
+                float a = 1f - Mathf.Clamp01((d - 0.35f) / 0.65f);
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a * a * (3f - 2f * a)));
+            }
+        }
+        return tex;
     }
 
     private static GameObject Child(GameObject parent, string name, Vector3 localPosition)

@@ -50,10 +50,10 @@ internal static class ItemEffects
         return ps;
     }
 
-    /// <summary>Speed lines streaming past the camera during flights (looped while playing).</summary>
-    public static ParticleSystem SpeedLines(Transform parent)
+    /// <summary>Speed lines streaming past the camera during flights and at high speed (looped while playing).</summary>
+    public static ParticleSystem SpeedLines(Transform parent, string name = "ParSpeedFly")
     {
-        GameObject go = new("ParSpeedFly");
+        GameObject go = new(name);
         go.transform.SetParent(parent, false);
         go.transform.localPosition = new Vector3(0f, 0f, 18f);
         go.transform.localEulerAngles = new Vector3(180f, 0f, 0f);

@@ -3,49 +3,38 @@ using Velmora.Engine;
 namespace Velmora.Content.Items;
 
 /// <summary>
-/// The pictures of the HUD bars, the run buttons and the rewards: a round badge in the item's colour with a white
-/// 8 × 8 block symbol, drawn into a small texture at start-up.
+/// The pictures of the HUD bars, the run buttons and the rewards: round badges in the item's colour with a drawn white
+/// symbol; mission tokens keep a white 8 × 8 block symbol.
 /// </summary>
 internal static class ItemIcons
 {
     private const int Size = 64;
 
-    // Rows from the top, '#' white.
-    private const string BoardSymbol = "........" + "........" + ".######." + "########" + "########" + ".######." + "..#..#.." + "........";
-    private const string ShoeSymbol = "........" + ".###...." + ".###...." + ".####..." + ".######." + "########" + "########" + "........";
-    private const string MagnetSymbol = "........" + ".######." + "########" + "##....##" + "##....##" + "##....##" + "..#..#.." + "........";
-    private const string JetpackSymbol = "..#..#.." + ".##..##." + ".######." + ".##..##." + ".##..##." + ".##..##." + "..#..#.." + ".#....#.";
-    private const string TwoXSymbol = "###....." + "..#....." + "###.#.#." + "#....#.." + "###.#.#." + "........" + "........" + "........";
-    private const string BikeSymbol = "......#." + "......#." + "......#." + ".....##." + "########" + "########" + ".##..##." + "........";
-    private const string HeadStartSymbol = "...##..." + "..####.." + "..####.." + "..####.." + ".######." + "##.##.##" + "...##..." + "..#..#..";
-    private const string BoosterSymbol = "...##..." + "..####.." + ".######." + "########" + "...##..." + "...##..." + "...##..." + "........";
-    private const string CoinSymbol = "..####.." + ".#....#." + "#..##..#" + "#..##..#" + "#..##..#" + "#..##..#" + ".#....#." + "..####..";
-    private const string KeySymbol = ".###...." + "#...#..." + "#...#..." + ".###...." + "..#....." + "..###..." + "..#....." + "..##....";
 
     /// <summary>The bar icons in the order the power-ups use them: 0 hoverboard, 1 sneaker, 2 magnet, 3 jetpack, 4 multiplier, 5 hoverbike.</summary>
     public static Sprite[] BarIcons() =>
     [
-        Badge("IconHoverboard", ItemPalette.Boards[0].deck, BoardSymbol),
-        Badge("IconSneaker", ItemPalette.Red, ShoeSymbol),
-        Badge("IconMagnet", new Color(0.85f, 0.15f, 0.25f), MagnetSymbol),
-        Badge("IconJetpack", new Color(0.5f, 0.55f, 0.62f), JetpackSymbol),
-        Badge("IconMultiplier", ItemPalette.Purple, TwoXSymbol),
-        Badge("IconHoverbike", ItemPalette.Orange, BikeSymbol),
+        IconArt.BadgeBoard(ItemPalette.Boards[0].deck),
+        IconArt.BadgeSneaker(ItemPalette.Red),
+        IconArt.BadgeMagnet(new Color(0.85f, 0.15f, 0.25f)),
+        IconArt.BadgeJetpack(new Color(0.5f, 0.55f, 0.62f)),
+        IconArt.BadgeTwoX(ItemPalette.Purple),
+        IconArt.BadgeHoverbike(ItemPalette.Orange),
     ];
 
     /// <summary>The padlock shown on the head-start button while it is locked (tunnels, bonus road).</summary>
-    public static Sprite Lock() => Badge("IconLock", new Color(0.35f, 0.38f, 0.45f), "..####.." + ".#....#." + ".#....#." + "########" + "###..###" + "###..###" + "########" + "........");
+    public static Sprite Lock() => IconArt.BadgeLock(new Color(0.35f, 0.38f, 0.45f));
 
-    public static Sprite HeadStart() => Badge("IconHeadStart", ItemPalette.Orange, HeadStartSymbol);
+    public static Sprite HeadStart() => IconArt.BadgeHeadStart(ItemPalette.Orange);
 
-    public static Sprite ScoreBooster() => Badge("IconScoreBooster", ItemPalette.Green, BoosterSymbol);
+    public static Sprite ScoreBooster() => IconArt.BadgeBooster(ItemPalette.Green);
 
     /// <summary>The reward pictures by reward kind: 0 coins, 1 keys, 2 hoverboards, 3 head starts, 4 score boosters.</summary>
     public static Sprite[] RewardIcons() =>
     [
-        Badge("IconCoins", ItemPalette.GoldDark, CoinSymbol),
-        Badge("IconKeys", new Color(0.1f, 0.6f, 0.85f), KeySymbol),
-        Badge("IconBoards", ItemPalette.Boards[0].deck, BoardSymbol),
+        IconArt.Coin(),
+        IconArt.Key(),
+        IconArt.BadgeBoard(ItemPalette.Boards[0].deck),
         HeadStart(),
         ScoreBooster(),
     ];

@@ -1,3 +1,4 @@
+using Velmora.Content.Items;
 using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Game.UI;
@@ -60,9 +61,9 @@ public static class MainPageLayout
 
         RectTransform bar = Ui.Rect("BackgroundContent", m, Top, new Vector2(0f, -34f), new Vector2(470f, 52f));
         Ui.Image(bar, Ui.Shade);
-        page.textTotalSkis = Counter(bar.transform, "IconSkis", "NumSkis", new Vector2(-160f, 0f), Ui.Sky);
-        page.textTotalKeys = Counter(bar.transform, "IconKey", "NumKey", new Vector2(0f, 0f), new Color(0.3f, 0.85f, 1f));
-        Text coins = Counter(bar.transform, "IconCoin", "NumCoin", new Vector2(160f, 0f), Ui.Gold);
+        page.textTotalSkis = Counter(bar.transform, "IconSkis", "NumSkis", new Vector2(-160f, 0f), IconArt.Board());
+        page.textTotalKeys = Counter(bar.transform, "IconKey", "NumKey", new Vector2(0f, 0f), IconArt.Key());
+        Text coins = Counter(bar.transform, "IconCoin", "NumCoin", new Vector2(160f, 0f), IconArt.Coin());
         coins.gameObject.AddComponent<CoinTotalLabel>();
 
         Text title = Ui.Label("TextTitle", m, Top, new Vector2(0f, -118f), new Vector2(460f, 70f), "VELMORA", 54, Color.white);
@@ -94,10 +95,10 @@ public static class MainPageLayout
         return menu.gameObject;
     }
 
-    private static Text Counter(Transform bar, string iconName, string numberName, Vector2 position, Color iconColor)
+    private static Text Counter(Transform bar, string iconName, string numberName, Vector2 position, Sprite picture)
     {
-        RectTransform icon = Ui.Rect(iconName, bar, Center, position + new Vector2(-48f, 0f), new Vector2(30f, 30f));
-        Ui.Image(icon, iconColor);
+        RectTransform icon = Ui.Rect(iconName, bar, Center, position + new Vector2(-48f, 0f), new Vector2(34f, 34f));
+        Ui.Image(icon, Color.white).sprite = picture;
         return Ui.Label(numberName, icon.transform, new Vector2(1f, 0.5f), new Vector2(56f, 0f), new Vector2(100f, 36f), "0", 24, Color.white, TextAnchor.MiddleLeft);
     }
 
@@ -112,9 +113,11 @@ public static class MainPageLayout
         page.textScorePlay = Ui.Label("TextScorePlay", scoreBack.transform, Center, Vector2.zero, new Vector2(180f, 44f), "0000000", 30, Color.white);
         RectTransform coinBack = Ui.Rect("CoinBack", h, TopRight, new Vector2(-100f, -80f), new Vector2(190f, 40f));
         Ui.Image(coinBack, Ui.Shade);
-        Ui.Image(Ui.Rect("IconCoinPlay", coinBack.transform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(26f, 26f)), Ui.Gold);
+        Ui.Image(Ui.Rect("IconCoinPlay", coinBack.transform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(30f, 30f)), Color.white).sprite = IconArt.Coin();
         page.textCoinPlay = Ui.Label("TextCoinPlay", coinBack.transform, Center, new Vector2(14f, 0f), new Vector2(150f, 38f), "0", 26, Ui.Gold);
-        page.textXPointPlay = Ui.Label("TextXPointPlay", h, TopRight, new Vector2(-228f, -30f), new Vector2(60f, 40f), "x1", 26, new Color(1f, 0.5f, 0.2f));
+        // The multiplier on its own dark chip, so it reads against a pale sky.
+        Ui.Image(Ui.Rect("XPointBack", h, TopRight, new Vector2(-228f, -30f), new Vector2(58f, 46f)), Ui.Shade);
+        page.textXPointPlay = Ui.Label("TextXPointPlay", h, TopRight, new Vector2(-228f, -30f), new Vector2(60f, 40f), "x1", 26, new Color(1f, 0.72f, 0.3f));
 
         Button pause = Ui.Button("ButtonPause", h, TopLeft, new Vector2(36f, -34f), new Vector2(52f, 52f), Ui.Panel, "II", 26, page.ButtonPauseGameClick);
         ButtonStatus status = pause.gameObject.AddComponent<ButtonStatus>();
@@ -163,7 +166,7 @@ public static class MainPageLayout
         // Rival marker: "Avatar" picture and "TextHighScore" label.
         RectTransform marker = Ui.Rect("PanelHighScoreNow", root, TopLeft, new Vector2(120f, -100f), new Vector2(200f, 60f));
         Ui.Image(marker, Ui.Shade);
-        Ui.Image(Ui.Rect("Avatar", marker.transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(50f, 50f)), Color.white);
+        Ui.Image(Ui.Rect("Avatar", marker.transform, new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(50f, 50f)), Color.white).sprite = IconArt.Avatar();
         Ui.Label("TextHighScore", marker.transform, Center, new Vector2(26f, 12f), new Vector2(140f, 26f), "", 16, Color.white);
         page.textHighScore = Ui.Label("TextHighScoreNow", marker.transform, Center, new Vector2(26f, -12f), new Vector2(140f, 26f), "", 18, Ui.Gold);
         marker.gameObject.SetActive(false);
@@ -211,9 +214,11 @@ public static class MainPageLayout
         RectTransform panel = Ui.Rect("Panel", shade.transform, Center, new Vector2(0f, 40f), new Vector2(340f, 300f));
         Ui.Image(panel, Ui.Panel, true);
         box.textSaveMe = Ui.Label("TextSaveMe", panel.transform, Top, new Vector2(0f, -36f), new Vector2(320f, 50f), "SAVE ME!", 36, Color.white);
+        Sprite ringArt = IconArt.CountdownRing();
         RectTransform ring = Ui.Rect("CooldownBack", panel.transform, Center, new Vector2(0f, 10f), new Vector2(130f, 130f));
-        Ui.Image(ring, new Color(1f, 1f, 1f, 0.2f));
+        Ui.Image(ring, new Color(1f, 1f, 1f, 0.2f)).sprite = ringArt;
         Image cool = Ui.Image(Ui.Rect("IconCooldown", ring.transform, Center, Vector2.zero, new Vector2(130f, 130f)), Ui.Gold);
+        cool.sprite = ringArt;
         cool.type = ImageType.Filled;
         cool.fillMethod = FillMethod.Radial360;
         cool.fillAmount = 1f;
@@ -223,7 +228,7 @@ public static class MainPageLayout
         box.textKey.text = "1";
         // The keys owned sit in the corner beside a key swatch, apart from the countdown ring and the price.
         Color keyColor = new(0.3f, 0.85f, 1f);
-        Ui.Image(Ui.Rect("IconTotalKey", panel.transform, TopRight, new Vector2(-62f, -84f), new Vector2(22f, 22f)), keyColor);
+        Ui.Image(Ui.Rect("IconTotalKey", panel.transform, TopRight, new Vector2(-62f, -84f), new Vector2(28f, 28f)), Color.white).sprite = IconArt.Key();
         box.totalTextKey = Ui.Label("TotalTextKey", panel.transform, TopRight, new Vector2(-22f, -84f), new Vector2(50f, 30f), "0", 22, keyColor, TextAnchor.MiddleLeft);
         Ui.Localize(Ui.Label("TextKeyIcon", button.transform, new Vector2(0f, 0.5f), new Vector2(40f, 0f), new Vector2(40f, 40f), "", 14, Color.white), AllLanguages.panelKey);
         AsBox(shade.gameObject);

@@ -18,6 +18,20 @@ public static class MainGameScene
     /// <summary>The share of its speed the track keeps while a stumble lasts.</summary>
     private const float StumbleTrackSpeed = 0.55f;
 
+    /// <summary>A quad filling the view just past the near plane, clear until a crash flashes it.</summary>
+    private static Material CrashFlash(Transform camera)
+    {
+        GameObject flash = new("CrashFlash");
+        flash.transform.SetParent(camera, false);
+        flash.transform.localPosition = new Vector3(0f, 0f, 0.5f);
+        // The quad lies in the xz plane facing up; turned to face the lens.
+        flash.transform.localEulerAngles = new Vector3(-90f, 0f, 0f);
+        flash.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.Quad(new Vector2(4f, 4f), Color.white);
+        Material material = new(Material.Unlit, new Color(1f, 1f, 1f, 0f), "CrashFlash");
+        flash.AddComponent<MeshRenderer>().sharedMaterial = material;
+        return material;
+    }
+
     public static void Build(World world, ActorContent actors, TrackContent track, ClipLibrary clips)
     {
         ContentFile cam = actors.camera!;
@@ -79,6 +93,17 @@ public static class MainGameScene
         CameraFeel feel = camObject.AddComponent<CameraFeel>();
         feel.myCamera = camera;
         feel.baseFieldOfView = camera.fieldOfView;
+        feel.speedLines = Items.ItemEffects.SpeedLines(camObject.transform, "ParSpeedRun");
+        feel.flashMaterial = CrashFlash(camObject.transform);
+        // On its own child: the camera's own source is the music's.
+        GameObject windHolder = new("Wind");
+        windHolder.transform.SetParent(camObject.transform, false);
+        AudioSource wind = windHolder.AddComponent<AudioSource>();
+        wind.clip = TrackSounds.Wind();
+        wind.loop = true;
+        wind.playOnAwake = false;
+        wind.volume = 0f;
+        feel.wind = wind;
         // A stumble slows the track for a moment instead of stopping it dead.
         Modules.speedSlowCollider = StumbleTrackSpeed;
         RotateSkyBox rotate = camObject.AddComponent<RotateSkyBox>();

@@ -19,7 +19,9 @@ internal static class CityBackdrop
             while (x < 220f)
             {
                 float width = 14f + TrackModels.Next(ref s) * 20f;
-                float height = 30f + TrackModels.Next(ref s) * (70f + row * 30f);
+                // Low enough that no tower reaches the top of the view: the world's bend lifts the far rows less
+                // than it lowers the near ones, and tall pale towers read as shards hanging from the sky.
+                float height = 22f + TrackModels.Next(ref s) * (28f + row * 14f);
                 // Keep the middle low so the track's vanishing point stays clear.
                 if (x + width > -30f && x < 30f)
                     height *= 0.45f;

@@ -80,6 +80,7 @@ public sealed class TrackContent
         controller.destanShowMore = t.destanShowMore;
         controller.distanEffect = t.distanEffect;
         controller.speedEffect = t.speedEffect;
+        controller.holdKnockBack = t.holdKnockBack;
         controller.listIndexScenesNormal = [.. normalScenes];
         controller.listIndexScenesBonus = [.. bonusScenes];
     }

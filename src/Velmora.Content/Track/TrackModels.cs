@@ -61,12 +61,13 @@ internal static class TrackModels
                 float cz = z + 0.5f * width;
                 b.AddBox(new Vector3(x, 0.5f * height, cz), new Vector3(depth, height, width - 0.4f), body);
                 b.AddBox(new Vector3(x, height + 0.2f, cz), new Vector3(depth + 0.4f, 0.4f, width), TrackPalette.Kerb);
-                // Rows of windows on the face that looks at the track.
-                float face = side * (edge - 0.02f);
+                // Rows of windows on the face that looks at the track, standing clear of the wall: panes that
+                // barely left it fought the wall for depth and shimmered in the distance.
+                float face = side * (edge - 0.08f);
                 for (float wy = 2.5f; wy < height - 1.5f; wy += 3f)
                 {
                     for (float wz = z + 1.2f; wz < z + width - 1.2f; wz += 2.2f)
-                        b.AddBox(new Vector3(face, wy, wz + 0.6f), new Vector3(0.08f, 1.3f, 1.1f), TrackPalette.Window);
+                        b.AddBox(new Vector3(face, wy, wz + 0.6f), new Vector3(0.16f, 1.3f, 1.1f), TrackPalette.Window);
                 }
                 z += width;
             }
@@ -122,7 +123,8 @@ internal static class TrackModels
     {
         float floor = 0.7f;
         b.AddBox(new Vector3(0f, floor + 0.5f * (height - floor), 0f), new Vector3(width, height - floor, length), body);
-        b.AddBox(new Vector3(0f, height - 0.15f, 0f), new Vector3(width * 0.7f, 0.3f, length - 1f), TrackPalette.BarrierWhite);
+        // The roof panel stands a little proud of the body: sharing its top face, the two flickered.
+        b.AddBox(new Vector3(0f, height - 0.11f, 0f), new Vector3(width * 0.7f, 0.3f, length - 1f), TrackPalette.BarrierWhite);
         b.AddBox(new Vector3(0f, 0.5f * floor, 0f), new Vector3(width * 0.8f, floor, length - 0.6f), TrackPalette.BarBlack);
         int axles = System.Math.Max(2, (int)(length / 5f));
         for (int i = 0; i < axles; i++)
@@ -143,9 +145,17 @@ internal static class TrackModels
     /// <summary>A ramp with rails up its slope, rising towards +z.</summary>
     public static void Ramp(MeshBuilder b, float width, float height, float length)
     {
-        b.AddWedge(new Vector3(0f, 0.5f * height, 0f), new Vector3(width, height, length), TrackPalette.Concrete);
+        // A dark slope with bright edges and a centre line: pale concrete vanished into the haze.
+        b.AddWedge(new Vector3(0f, 0.5f * height, 0f), new Vector3(width, height, length), TrackPalette.RampSlope);
         b.AddWedge(new Vector3(-0.5f * width + 0.15f, 0.5f * height + 0.08f, 0f), new Vector3(0.3f, height, length), TrackPalette.BarYellow);
         b.AddWedge(new Vector3(0.5f * width - 0.15f, 0.5f * height + 0.08f, 0f), new Vector3(0.3f, height, length), TrackPalette.BarYellow);
+        b.AddWedge(new Vector3(0f, 0.5f * height + 0.06f, 0f), new Vector3(0.25f, height, length), TrackPalette.BarrierWhite);
+        // Black and yellow teeth along the foot.
+        for (int i = 0; i < 6; i++)
+        {
+            float x = -0.5f * width + (i + 0.5f) * width / 6f;
+            b.AddBox(new Vector3(x, 0.06f, -0.5f * length + 0.35f), new Vector3(width / 6f - 0.02f, 0.12f, 0.7f), i % 2 == 0 ? TrackPalette.BarBlack : TrackPalette.BarYellow);
+        }
     }
 
     /// <summary>A painted wall running along z.</summary>

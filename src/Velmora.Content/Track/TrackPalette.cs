@@ -20,6 +20,7 @@ internal static class TrackPalette
     public static readonly Color BarYellow = new(1f, 0.8f, 0.1f, 1f);
     public static readonly Color BarBlack = new(0.15f, 0.15f, 0.18f, 1f);
     public static readonly Color Concrete = new(0.7f, 0.72f, 0.75f, 1f);
+    public static readonly Color RampSlope = new(0.34f, 0.38f, 0.5f, 1f);
     public static readonly Color Crate = new(0.85f, 0.6f, 0.3f, 1f);
     public static readonly Color Window = new(0.55f, 0.8f, 0.95f, 1f);
     public static readonly Color Wheel = new(0.2f, 0.2f, 0.22f, 1f);

@@ -89,6 +89,8 @@ public static class TrackValidator
             throw new ContentException(file, "terrain.numEditSpeed", $"{t.numEditSpeed} must be above 0");
         if (!(t.timeChangeSpeed > 0f))
             throw new ContentException(file, "terrain.timeChangeSpeed", $"{t.timeChangeSpeed} must be above 0");
+        if (!(t.holdKnockBack >= 0f && t.holdKnockBack <= 1f))
+            throw new ContentException(file, "terrain.holdKnockBack", $"{t.holdKnockBack} must lie between 0 and 1 second");
         if (t.handelPerTime < 1)
             throw new ContentException(file, "terrain.handelPerTime", $"{t.handelPerTime} must be at least 1");
         if (!(tuning.laneWidth > 0f))

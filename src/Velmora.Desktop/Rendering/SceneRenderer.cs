@@ -8,6 +8,8 @@ using ECamera = Velmora.Engine.Camera;
 using EColor = Velmora.Engine.Color;
 using EMaterial = Velmora.Engine.Material;
 using EMesh = Velmora.Engine.Mesh;
+using EParticleSystem = Velmora.Engine.ParticleSystem;
+using Particle = Velmora.Engine.Particle;
 using EVector3 = Velmora.Engine.Vector3;
 using RColor = Raylib_cs.Color;
 using RMaterial = Raylib_cs.Material;
@@ -88,7 +90,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Finely divided: the sky's colours are worked out at its vertices.
         EMesh sky = MeshBuilder.Sphere(1f, EColor.white, 128, 64);
         _meshes.TryGet(sky, out _skyMesh);
+        Raylib_cs.Image dot = Raylib.GenImageGradientRadial(32, 32, 0.2f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
+        _dot = Raylib.LoadTextureFromImage(dot);
+        Raylib.UnloadImage(dot);
     }
+
+    // A soft round dot: the look of a particle.
+    private readonly Texture2D _dot;
 
     /// <summary>Cameras with a target texture, before the screen pass; read-backs that were asked for.</summary>
     public void RenderOffscreen(World world)
@@ -189,7 +197,47 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 DrawSingle(in _transparent[i]);
             Rlgl.EnableDepthMask();
         }
+        DrawParticles(rw, cam, c3);
         Raylib.EndMode3D();
+    }
+
+    // Particles faster than this are drawn as streaks along their motion (speed lines), slower ones as small cubes.
+    private const float StreakSpeed = 20f;
+    private const float StreakSeconds = 0.03f;
+
+    /// <summary>Every live particle of the enabled systems as a soft dot facing the camera (fast ones as streaks), blended over the scene without writing depth.</summary>
+    private void DrawParticles(RenderWorld rw, ECamera cam, Camera3D c3)
+    {
+        IReadOnlyList<EParticleSystem> systems = rw.particleSystems;
+        if (systems.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        for (int i = 0; i < systems.Count; i++)
+        {
+            EParticleSystem ps = systems[i];
+            if (ps.particleCount == 0 || !cam.DrawsLayer(ps.gameObject.layer))
+                continue;
+            ReadOnlySpan<Particle> live = ps.particles;
+            for (int k = 0; k < live.Length; k++)
+            {
+                ref readonly Particle p = ref live[k];
+                Vector3 at = Mirror(ps.WorldPosition(in p));
+                RColor color = ToRaylib(p.color);
+                if (p.velocity.magnitude > StreakSpeed)
+                {
+                    Vector3 tail = at - Mirror(p.velocity) * StreakSeconds;
+                    Raylib.DrawCylinderEx(at, tail, p.size * 0.5f, p.size * 0.5f, 3, color);
+                }
+                else
+                {
+                    Raylib.DrawBillboard(c3, _dot, at, p.size, color);
+                }
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>Culls the world's renderers for one camera and sorts the opaque ones into batches.</summary>
@@ -409,6 +457,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        Raylib.UnloadTexture(_dot);
         _meshes.Dispose();
         textures.Dispose();
         targets.Dispose();

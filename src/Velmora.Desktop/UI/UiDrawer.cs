@@ -150,8 +150,9 @@ internal sealed class UiDrawer
         // A fan from the centre starting at the top, as a radial-360 fill does.
         const int Steps = 48;
         int steps = Math.Max(1, (int)MathF.Ceiling(Steps * fill));
-        Rlgl.SetTexture(hasTexture ? tex.Id : Rlgl.GetTextureIdDefault());
+        // After Begin: a Begin that changes the draw mode starts a new draw with the default texture.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(hasTexture ? tex.Id : Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         float tw = hasTexture ? tex.Width : 1f, th = hasTexture ? tex.Height : 1f;
         for (int i = 0; i < steps; i++)

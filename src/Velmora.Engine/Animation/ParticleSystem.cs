@@ -29,6 +29,9 @@ public sealed class ParticleSystem : Component, IAnimated
     private int[] _burstsDone = Array.Empty<int>();
     private int _slot = -1;
 
+    // Place in the render world's list while enabled.
+    internal int renderSlot = -1;
+
     int IAnimated.animatedSlot
     {
         get => _slot;
@@ -76,11 +79,16 @@ public sealed class ParticleSystem : Component, IAnimated
     protected override void OnEnable()
     {
         world.animated.Add(this);
+        world.rendering.Add(this);
         if (main.playOnAwake && !_playing)
             Play(false);
     }
 
-    protected override void OnDisable() => world.animated.Remove(this);
+    protected override void OnDisable()
+    {
+        world.animated.Remove(this);
+        world.rendering.Remove(this);
+    }
 
     // ---- control ----------------------------------------------------------------------------
 

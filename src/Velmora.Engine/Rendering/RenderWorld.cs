@@ -27,6 +27,11 @@ public sealed class RenderWorld
 
     public IReadOnlyList<MeshRenderer> renderers => _renderers;
 
+    private readonly List<ParticleSystem> _particleSystems = new(64);
+
+    /// <summary>The enabled particle systems, whose live particles the host draws after the scene.</summary>
+    public IReadOnlyList<ParticleSystem> particleSystems => _particleSystems;
+
     public IReadOnlyList<Camera> cameras => _cameras;
 
     public IReadOnlyList<Light> lights => _lights;
@@ -75,6 +80,10 @@ public sealed class RenderWorld
     internal void Add(MeshRenderer r) => AddSlot(_renderers, r, ref r.slot);
 
     internal void Remove(MeshRenderer r) => RemoveSlot(_renderers, ref r.slot, static (x, s) => x.slot = s);
+
+    internal void Add(ParticleSystem p) => AddSlot(_particleSystems, p, ref p.renderSlot);
+
+    internal void Remove(ParticleSystem p) => RemoveSlot(_particleSystems, ref p.renderSlot, static (x, s) => x.renderSlot = s);
 
     internal void Add(Camera c) => AddSlot(_cameras, c, ref c.slot);
 

@@ -33,7 +33,25 @@ public partial class PageMainGame
         _touchWired = true;
     }
 
-    private void OnHold(Vector2 p, float held) => InputButtonStay(p);
+    // The hold is read in the page's Update too, so a drag moves the runner in the same frame as a key press; the
+    // touch surface's own hold, later in the frame, then has nothing new to add.
+    private int _stayReadFrame = -1;
+
+    private void ReadHeldDrag()
+    {
+        if (touchSurface == null || !touchSurface.isHeld)
+            return;
+        Vector3 p = Input.mousePosition;
+        InputButtonStay(new Vector2(p.x, p.y));
+        _stayReadFrame = Time.frameCount;
+    }
+
+    private void OnHold(Vector2 p, float held)
+    {
+        if (_stayReadFrame == Time.frameCount)
+            return;
+        InputButtonStay(p);
+    }
 
     private void OnRelease(Vector2 p) => InputButtonUp();
 

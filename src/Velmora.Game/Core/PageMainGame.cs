@@ -171,7 +171,10 @@ public partial class PageMainGame : Behaviour
             return;
         }
         if (!OpenBoxes.blocking)
+        {
+            ReadHeldDrag();
             ReadDesktopKeys();
+        }
         UpdateStartAnimation(Time.deltaTime);
         CheckBackKey();
     }

@@ -236,7 +236,12 @@ public partial class HeroController
         timeBeginJump = Mathf.Min(timeBeginJump + 0.01f * (Time.deltaTime * ClimbFramesPerSecond), 1.5f);
         Vector3 p = transform.position;
         Vector3 target = new(p.x, maxHeightJump, 0f);
-        transform.position = Vector3.MoveTowards(p, target, speedJump / timeBeginJump * Time.deltaTime);
+        // A climb only ever rises: ground that lifted the runner above its top (a ramp met in mid-jump) keeps it
+        // there, instead of the climb pulling it back down into the slope and against the car behind it.
+        if (p.y < maxHeightJump)
+            transform.position = Vector3.MoveTowards(p, target, speedJump / timeBeginJump * Time.deltaTime);
+        else
+            transform.position = new Vector3(p.x, p.y, 0f);
         float y = transform.position.y;
         if (target.y - y <= 0f)
         {

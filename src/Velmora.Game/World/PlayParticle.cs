@@ -15,6 +15,9 @@ public sealed class PlayParticle : Behaviour
     public void Play(bool isCoins)
     {
         Modules.PlayAudioClipFree(audioPlay, isCoins);
+        // At the highest effect reduction a pickup is only heard.
+        if (Modules.reducedEffect >= 2)
+            return;
         Collect();
         for (int i = 0; i < _systems.Count; i++)
         {

@@ -5,10 +5,24 @@ namespace Velmora.Game;
 // Late in each frame, after the runner and the obstacles have moved: knock-back, motion, recycling, score.
 public partial class TerrainController
 {
+    /// <summary>Seconds the track holds dead still after a crash before it slides back: the hit lands first.</summary>
+    public float holdKnockBack;
+
+    private float _heldAfterCrash;
+
     protected override void LateUpdate()
     {
         if (Modules.statusGame == StatusGame.over && !Modules.runGameOverEffect)
-            KnockBack();
+        {
+            if (_heldAfterCrash < holdKnockBack)
+                _heldAfterCrash += Time.deltaTime;
+            else
+                KnockBack();
+        }
+        else if (Modules.statusGame != StatusGame.over)
+        {
+            _heldAfterCrash = 0f;
+        }
 
         if (Modules.statusGame != StatusGame.play && Modules.statusGame != StatusGame.bonusEffect)
             return;

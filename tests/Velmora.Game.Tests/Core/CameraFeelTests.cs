@@ -7,10 +7,10 @@ namespace Velmora.Game.Tests.Core;
 public sealed class CameraFeelTests
 {
     [Theory]
-    [InlineData(0.78f, 62f)]
-    [InlineData(1.14f, 68f)]
-    [InlineData(1.5f, 74f)]
-    public void The_field_of_view_widens_with_speed(float speedGame, float expected)
+    [InlineData(0.78f, 62f, 0.0875f)]
+    [InlineData(1.14f, 68f, 0.21875f)]
+    [InlineData(1.5f, 74f, 0.35f)]
+    public void The_field_of_view_widens_and_the_wind_rises_with_speed(float speedGame, float expected, float wind)
     {
         using GameTestHost game = new();
         CameraFeel feel = Rig();
@@ -18,13 +18,19 @@ public sealed class CameraFeelTests
         Modules.speedGame = speedGame;
         game.host.RunSeconds(2f);
         Assert.Equal(expected, feel.myCamera!.fieldOfView, 1);
+        Assert.Equal(wind, feel.wind!.volume, 3);
+
+        // Out of a run it falls silent.
+        Modules.statusGame = StatusGame.over;
+        game.host.RunSeconds(1f);
+        Assert.Equal(0f, feel.wind.volume);
     }
 
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, true)]
     [InlineData(2, false)]
-    public void A_crash_shakes_the_camera_unless_effects_are_fully_reduced(int reduced, bool shakes)
+    public void A_crash_flashes_and_shakes_the_camera_unless_effects_are_fully_reduced(int reduced, bool shakes)
     {
         using GameTestHost game = new();
         CameraFeel feel = Rig();
@@ -34,13 +40,16 @@ public sealed class CameraFeelTests
         Vector3 rest = feel.transform.position;
 
         Modules.statusGame = StatusGame.over;
-        float widest = 0f;
+        float widest = 0f, brightest = 0f;
         for (int i = 0; i < 30; i++)
         {
             game.host.RunFrame();
             widest = Mathf.Max(widest, (feel.transform.position - rest).magnitude);
+            brightest = Mathf.Max(brightest, feel.flashMaterial!.color.a);
         }
         Assert.Equal(shakes, widest > 0.05f);
+        Assert.Equal(shakes, brightest > 0.1f);
+        Assert.Equal(0f, feel.flashMaterial!.color.a);
         // The shake fades out and leaves the camera where it was.
         game.host.RunSeconds(1f);
         Assert.True((feel.transform.position - rest).magnitude < 1e-3f);
@@ -54,6 +63,10 @@ public sealed class CameraFeelTests
         CameraFeel feel = go.AddComponent<CameraFeel>();
         feel.myCamera = camera;
         feel.baseFieldOfView = 62f;
+        feel.flashMaterial = new Material(Material.Unlit, new Color(1f, 1f, 1f, 0f));
+        feel.wind = new GameObject("Wind").AddComponent<AudioSource>();
+        feel.wind.loop = true;
+        feel.wind.volume = 0f;
         return feel;
     }
 }

@@ -78,4 +78,38 @@ public sealed class SwipeTests
         f.page.InputButtonUp();
         Assert.Equal("", f.page.oldSwipe);
     }
+
+    [Fact]
+    public void ADragIsTakenInTheFrameItCrossesTheThresholdBeforeLateUpdateAsAKeyIs()
+    {
+        using PageFixture f = new();
+        GameObject surfaceObject = new("TouchSurface");
+        TouchSurface surface = surfaceObject.AddComponent<TouchSurface>();
+        f.page.gameObject.SetActive(false);
+        f.page.touchSurface = surface;
+        f.page.gameObject.SetActive(true);
+        SwipeProbe probe = new GameObject("Probe").AddComponent<SwipeProbe>();
+        probe.page = f.page;
+        Modules.statusGame = StatusGame.play;
+
+        f.world.input.SetPointerPosition(new Vector2(240f, 400f));
+        f.game.host.RunFrame();
+        surface.OnPointerDown(new PointerEventData { position = new Vector2(240f, 400f) });
+        f.game.host.RunFrame();
+        Assert.Equal("", probe.seenInLateUpdate);
+
+        f.world.input.SetPointerPosition(new Vector2(120f, 400f));
+        f.game.host.RunFrame();
+
+        Assert.Equal("left", probe.seenInLateUpdate);
+    }
+
+    private sealed class SwipeProbe : Behaviour
+    {
+        public PageMainGame? page;
+        public string seenInLateUpdate = "";
+
+        protected override void LateUpdate() => seenInLateUpdate = page!.oldSwipe;
+    }
 }
+

@@ -53,4 +53,18 @@ public sealed class FrameRateTests
             Assert.Equal(expected, s.hero.timeBeginJump);
         }
     }
+
+    [Fact]
+    public void Ground_that_lifts_a_climbing_runner_above_its_top_keeps_it_there()
+    {
+        using RunnerScene s = new();
+        s.hero.MoveUp(true);
+        s.Run(3 * RunnerScene.Dt);
+        Assert.True(s.hero.mesStartJump);
+        // A ramp met in mid-jump lifts the runner above the height the jump aims for.
+        float lifted = s.hero.maxHeightJump + 0.8f;
+        s.runner.position = new Vector3(0f, lifted, 0f);
+        s.Run(RunnerScene.Dt);
+        Assert.Equal(lifted, s.runner.position.y, 3);
+    }
 }

@@ -40,6 +40,32 @@ public sealed class TerrainControllerTests
         Assert.All(second, s => Assert.False(s.activeSelf));
     }
 
+    // After a crash the track slides back a fixed step a frame until it has gone distanEffect; with a hold it
+    // first stays dead still for that long.
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.15f, 9)]
+    public void After_a_crash_the_track_holds_still_for_its_hold_then_slides_back(float hold, int stillFrames)
+    {
+        using TrackFixture t = Track();
+        t.terrain.ResetTerrain();
+        t.terrain.holdKnockBack = hold;
+        Play(t, 0.5f);
+        Modules.statusGame = StatusGame.over;
+        float z0 = t.terrain.listShowTerrain[0].transform.position.z;
+        int still = 0;
+        for (int frame = 0; frame < 60 && t.terrain.listShowTerrain[0].transform.position.z == z0; frame++)
+        {
+            t.game.host.RunFrame();
+            if (t.terrain.listShowTerrain[0].transform.position.z == z0)
+                still++;
+        }
+        Assert.Equal(stillFrames, still);
+        t.game.host.RunSeconds(1f);
+        Assert.True(Modules.runGameOverEffect);
+        Assert.InRange(t.terrain.listShowTerrain[0].transform.position.z - z0, t.terrain.distanEffect, t.terrain.distanEffect + t.terrain.speedEffect + 1e-3f);
+    }
+
     [Fact]
     public void RecyclingAndLayingKeepTheWindowWholeAndJoined()
     {

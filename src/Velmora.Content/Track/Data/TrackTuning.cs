@@ -32,6 +32,7 @@ public sealed class TerrainTuning
     public float destanShowMore = 15f;
     public float distanEffect = 3f;
     public float speedEffect = 0.25f;
+    public float holdKnockBack;
     public int handelPerTime = 10;
 }
 

@@ -30,7 +30,8 @@ public sealed class MenuCharacterReuseTests
     {
         using GameTestHost game = new();
         GameOptions options = VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null);
-        AutoplayBot.Hook(options, 4242);
+        // A clumsy bot, so runs end and the menu resets often enough to compare several.
+        AutoplayBot.Hook(options, 4242, static b => b.percentMistake = 60);
         game.Launch(options);
         Assert.True(game.RunUntilMainGame());
         PageMainGame.Find()!.reuseMenuCharacters = reuse;

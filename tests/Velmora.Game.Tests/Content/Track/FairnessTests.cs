@@ -11,7 +11,7 @@ namespace Velmora.Game.Tests.Content.Track;
 /// Every pair of segments a scene lays one after the other, at the start speed and at the top speed, leaves a way
 /// through from every lane that is open when the pair begins. The runner moves with the timings measured on the
 /// real runner; it acts on an obstacle only once it has seen it for the warning time (obstacles come into sight
-/// half way into the fog, moving trains lit from the moment they are laid).
+/// half way into the fog, moving trains lit from the moment they are laid, and driving from 100 units away).
 /// </summary>
 public sealed class FairnessTests
 {
@@ -96,7 +96,7 @@ public sealed class FairnessTests
             int frames = (int)(horizon / Step);
             for (int lane = -1; lane <= 1; lane++)
             {
-                if (!Open(obstacles, lane, speed * Warning))
+                if (!Open(obstacles, lane, speed))
                     continue;
                 Assert.True(Survives(obstacles, t, lane, frames, speed),
                     $"{first}+{second} at speed {speedGame}: no line with {Warning} s of warning from lane {lane}");
@@ -135,14 +135,23 @@ public sealed class FairnessTests
         return list;
     }
 
-    private static float Shift(Obstacle o, float time, float speed) => -(speed + o.closing) * time;
+    // A vehicle starts driving when its near end comes within this distance, long before the pair reaches the runner.
+    private const float StartsMoving = 100f;
+
+    /// <summary>How far an obstacle has come towards the runner by <paramref name="time"/>.</summary>
+    private static float Shift(Obstacle o, float time, float speed)
+    {
+        float driving = time - (o.near - StartsMoving) / speed;
+        return -speed * time - o.closing * Mathf.Max(0f, driving);
+    }
 
     /// <summary>Nothing stands in the lane within the reach a runner covers in the warning time.</summary>
-    private static bool Open(List<Obstacle> obstacles, int lane, float reach)
+    private static bool Open(List<Obstacle> obstacles, int lane, float speed)
     {
         foreach (Obstacle o in obstacles)
         {
-            if (o.kind != Kind.wall && o.lane == lane && o.near < reach && o.far > -RunnerHalfDepth)
+            float shift = Shift(o, Warning, speed);
+            if (o.kind != Kind.wall && o.lane == lane && o.near + shift < 0f && o.far > -RunnerHalfDepth)
                 return false;
         }
         return true;
@@ -214,8 +223,10 @@ public sealed class FairnessTests
         }
         if (nextOne == null)
             return true;
-        // When its near end came within sight.
-        float seen = (nextOne.near - Sight) / (speed + nextOne.closing);
+        // When its near end came within sight: it is readable from there on (vehicles lit from the start).
+        float seen = time;
+        while (seen > -10f && nextOne.near + Shift(nextOne, seen, speed) < Sight)
+            seen -= Step;
         return time >= seen + Warning;
     }
 
