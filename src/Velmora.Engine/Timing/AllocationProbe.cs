@@ -17,8 +17,8 @@ public static class AllocationProbe
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static long Begin() => enabled ? GC.GetAllocatedBytesForCurrentThread() : 0L;
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     /// <summary>Ends a scope begun by <see cref="Begin"/>; <paramref name="owner"/> is the object (or its type) that ran.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void End(long start, object? owner, string what)
     {
         if (enabled)
