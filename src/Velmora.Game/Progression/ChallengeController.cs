@@ -26,6 +26,8 @@ public sealed class ChallengeController : DailyBoxController
 
     protected override WebRequest? StartRequest() => DailyRequest.Start(ref Modules.linkGetChallenge, table);
 
+    protected override string storedKey => SaveKeys.SaveDataChallenge;
+
     protected override void SaveActive() => Modules.SaveDataChallenge();
 
     protected override void ResetActive() => Modules.ResetChallenge();

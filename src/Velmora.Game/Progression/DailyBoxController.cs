@@ -41,6 +41,7 @@ public abstract class DailyBoxController : UIBox
     protected abstract bool autoGet { get; set; }
     protected abstract string table { get; }
     protected abstract WebRequest? StartRequest();
+    protected abstract string storedKey { get; }
     protected abstract void SaveActive();
     protected abstract void ResetActive();
     protected abstract bool Accepts(string record);
@@ -150,7 +151,9 @@ public abstract class DailyBoxController : UIBox
     public void ButtonCloseClick()
     {
         EndFetch();
-        SaveActive();
+        // Closing writes the active record back only when it differs, so a box that took nothing stores nothing.
+        if (SaveLoadData.LoadData(storedKey, true) != active)
+            SaveActive();
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         Close();
         AdShow.AdHome();

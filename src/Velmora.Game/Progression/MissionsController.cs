@@ -36,6 +36,8 @@ public sealed class MissionsController : DailyBoxController
 
     protected override WebRequest? StartRequest() => DailyRequest.Start(ref Modules.linkGetMissions, table);
 
+    protected override string storedKey => SaveKeys.SaveDataMissions;
+
     protected override void SaveActive() => Modules.SaveDataMissions();
 
     protected override void ResetActive() => Modules.ResetMissions();
