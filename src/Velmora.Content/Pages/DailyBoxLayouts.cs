@@ -51,9 +51,9 @@ public static class DailyBoxLayouts
         missions.gameObject.SetActive(false);
         page.panelMissions = missions.gameObject;
 
-        // Dark letters still to find and yellow ones found read on a light strip.
+        // Dark letters still to find and yellow ones found both read on a mid-blue strip.
         RectTransform challenge = Ui.Rect("PanelChallenge", root, Top, new Vector2(0f, -150f), new Vector2(440f, 64f));
-        Ui.Image(challenge, new Color(1f, 1f, 1f, 0.8f));
+        Ui.Image(challenge, new Color(0.45f, 0.55f, 0.72f, 0.9f));
         RectTransform row = Ui.Fill("Content", challenge.transform);
         HorizontalLayoutGroup layout = row.gameObject.AddComponent<HorizontalLayoutGroup>();
         layout.childAlignment = TextAnchor.MiddleCenter;
