@@ -122,6 +122,7 @@ public abstract class DailyBoxController : UIBox
     /// <summary>The empty state: the apply button, the "no record" text, no content.</summary>
     public void HandleFailLoad()
     {
+        SetText(textNoContent, AllLanguages.Get(noContent, Modules.indexLanguage));
         SetButton(AllLanguages.menuApply, colorApply);
         textNoContent?.gameObject.SetActive(true);
         parentContent?.SetActive(false);
@@ -179,6 +180,9 @@ public abstract class DailyBoxController : UIBox
         if (request == null)
             return;
         _request = request;
+        // Until the answer comes, the empty box says it is asking.
+        if (textNoContent != null && textNoContent.gameObject.activeSelf)
+            SetText(textNoContent, AllLanguages.Get(AllLanguages.menuWaitMoment, Modules.indexLanguage));
         StartCoroutine(Poll(request));
     }
 
@@ -193,6 +197,8 @@ public abstract class DailyBoxController : UIBox
         if (_request != request)
             yield break;
         _request = null;
+        if (textNoContent != null)
+            SetText(textNoContent, AllLanguages.Get(noContent, Modules.indexLanguage));
         string answer = ScoreRequests.AnswerText(request);
         // Only the open box in the menu, with nothing taken meanwhile, takes the answer.
         if (Modules.statusGame != StatusGame.menu || !isOpen || active.Length > 0)
@@ -227,6 +233,7 @@ public abstract class DailyBoxController : UIBox
         StopAllCoroutines();
         _request.Abort();
         _request = null;
+        SetText(textNoContent, AllLanguages.Get(noContent, Modules.indexLanguage));
     }
 
     private void ShowContent(string record)

@@ -60,6 +60,7 @@ public sealed class DailyFetchTests
         d.page.ButtonMissionsClick();
         d.host.RunFrames(2);
         Assert.True(d.missions.fetching);
+        Assert.Equal(UI.AllLanguages.menuWaitMoment[0], d.missions.textNoContent!.text);
         d.missions.ButtonCloseClick();
         Assert.False(d.missions.fetching);
         d.StartRun();
