@@ -66,6 +66,26 @@ public sealed class ChallengeTests
         Assert.InRange(Modules.totalBonusChallenge, 100, 199);
     }
 
+    [Fact]
+    public void Refreshing_both_panels_in_a_run_allocates_nothing()
+    {
+        using DailyBoxes d = new();
+        d.OfferMission(DailyBoxes.Mission);
+        d.OfferChallenge(DailyBoxes.Challenge);
+        d.StartRun();
+        d.TakeLetter("R", 0);
+        Modules.runItemMissions = 4;
+        Modules.UpdateValueMissions();
+        Modules.UpdateValueChallenge();
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++)
+        {
+            Modules.UpdateValueMissions();
+            Modules.UpdateValueChallenge();
+        }
+        Assert.Equal(0, System.GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static Transform Row() => Modules.panelChallenge!.transform.Find("Content")!;
 
     private static System.Collections.Generic.List<Color> RowColours()
