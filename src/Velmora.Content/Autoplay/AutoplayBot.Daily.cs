@@ -19,6 +19,13 @@ public sealed partial class AutoplayBot
     private float _dailyWait;
     private bool _activeBefore;
 
+    // Only when a server is there to ask and something is not running yet.
+    private static bool MayTakeDaily() =>
+        Modules.linkGetMissions.Length > 0 && (Modules.dataMissionsUse.Length == 0 || Modules.dataChallengeUse.Length == 0);
+
+    /// <summary>The result page's way on: home to the menu now and then, to look at the boxes, else play again.</summary>
+    private string NextRunButton() => MayTakeDaily() && _random.Next(100) < percentDaily ? "ButtonHome" : "ButtonPlay";
+
     private static bool Active(DailyStep step) =>
         (step == DailyStep.TakeMissions ? Modules.dataMissionsUse : Modules.dataChallengeUse).Length > 0;
 
@@ -37,7 +44,7 @@ public sealed partial class AutoplayBot
         switch (_dailyStep)
         {
             case DailyStep.Decide:
-                _dailyStep = _random.Next(100) < percentDaily ? DailyStep.OpenMissions : DailyStep.Done;
+                _dailyStep = _random.Next(100) < percentDaily && MayTakeDaily() ? DailyStep.OpenMissions : DailyStep.Done;
                 return _dailyStep != DailyStep.Done;
             case DailyStep.OpenMissions:
                 Open(page, "ButtonMissions", DailyStep.TakeMissions);

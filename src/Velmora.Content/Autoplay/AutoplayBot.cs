@@ -330,7 +330,7 @@ public sealed partial class AutoplayBot : Behaviour
         GameObject? page = IsShown(Modules.containAchievement) ? Modules.containAchievement
             : IsShown(Modules.containHighScore) ? Modules.containHighScore
             : IsShown(Modules.containOpenBox) ? Modules.containOpenBox : null;
-        if (page != null && Press(FindButton(page, "ButtonPlay")))
+        if (page != null && (Press(FindButton(page, NextRunButton())) || Press(FindButton(page, "ButtonPlay"))))
             _wait = 1f;
     }
 

@@ -118,7 +118,8 @@ public sealed class ItemContent
         // The head start and the score booster each have a start-of-run button.
         if (page.panelShowBuyItems != null)
             pool.Prewarm(page.panelShowBuyItems, 2);
-        // Mission tokens and letters take their model when armed; a few copies of each wait for the first runs.
+        // Mission tokens and letters take their model when armed, and several letter pickups may want the same
+        // letter at once: copies of each wait for the first runs.
         for (int i = 0; i < Modules.listMissions.Count; i++)
         {
             if (Modules.listMissions[i].model is GameObject token)
@@ -127,7 +128,7 @@ public sealed class ItemContent
         for (int i = 0; i < Modules.listChallenge.Count; i++)
         {
             if (Modules.listChallenge[i].model is GameObject letter)
-                pool.Prewarm(letter, 2);
+                pool.Prewarm(letter, 8);
         }
         // The menu runner and the running one each wear a board.
         if (Modules.listSkisUse.Count > 0 && Modules.listSkisUse[0] != null)
