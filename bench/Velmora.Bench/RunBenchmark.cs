@@ -22,8 +22,12 @@ internal static class RunBenchmark
         int frames = 36_000;
         // "play" or "all": report what allocated, by callback, in frames that start in play or in every frame.
         string? probe = null;
+        // "daily": every run carries a mission and a challenge, so their tokens, letters and panels are measured.
+        bool daily = false;
         foreach (string a in args)
         {
+            if (a == "daily")
+                daily = true;
             if (int.TryParse(a, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0)
                 frames = n;
             else if (a is "play" or "all")
@@ -70,6 +74,8 @@ internal static class RunBenchmark
         for (int i = 0; i < frames; i++)
         {
             StatusGame statusBefore = Modules.statusGame;
+            if (daily && statusBefore == StatusGame.menu)
+                KeepDaily();
             bool playBefore = statusBefore == StatusGame.play;
             AllocationProbe.enabled = probe == "all" || (probe == "play" && playBefore);
             int gc0 = GC.CollectionCount(0);
@@ -119,5 +125,20 @@ internal static class RunBenchmark
                 Console.WriteLine($"  {bytes,10} B {calls,6}×  {owner}.{what}");
         }
         return 0;
+    }
+
+    // Long ones, so a run rarely completes them; set up again in the menu whenever one was completed.
+    private static void KeepDaily()
+    {
+        if (Modules.dataMissionsUse.Length == 0)
+        {
+            Modules.dataMissionsUse = "B;Bench;0;100;0;100";
+            Modules.ResetMissions();
+        }
+        if (Modules.dataChallengeUse.Length == 0)
+        {
+            Modules.dataChallengeUse = "B;Bench;ABCDEFGHIJKL;0;100,200";
+            Modules.ResetChallenge();
+        }
     }
 }

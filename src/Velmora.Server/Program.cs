@@ -1,4 +1,6 @@
+using Microsoft.Extensions.DependencyInjection.Extensions;
 using Velmora.Server.Health;
+using Velmora.Server.Missions;
 using Velmora.Server.Pages;
 using Velmora.Server.Scores;
 using Velmora.Server.Storage;
@@ -23,6 +25,9 @@ public partial class Program
         builder.Services.Configure<StorageOptions>(builder.Configuration.GetSection(StorageOptions.Section));
         builder.Services.AddSingleton<IScoreStore>(ScoreStoreFactory.Create);
         builder.Services.AddScoreRateLimit();
+        builder.Services.Configure<DailyOptions>(builder.Configuration.GetSection(DailyOptions.Section));
+        builder.Services.AddSingleton<DailyTables>(DailyTables.Create);
+        builder.Services.TryAddSingleton(TimeProvider.System);
         // Bodies are capped per route as well; this stops anything larger at the socket.
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = 64 * 1024);
 
@@ -33,6 +38,7 @@ public partial class Program
 
         app.MapHealth();
         app.MapScores();
+        app.MapDaily();
         app.MapLeaderboardPage();
         return app;
     }

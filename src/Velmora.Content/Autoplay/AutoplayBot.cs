@@ -9,7 +9,7 @@ namespace Velmora.Content.Autoplay;
 /// casts, and swipes through the main page's touch handlers to dodge, jump or roll. It slips now and then, so runs
 /// end; at the revive offer it sometimes pays and sometimes lets it run out, then plays again from the result page.
 /// </summary>
-public sealed class AutoplayBot : Behaviour
+public sealed partial class AutoplayBot : Behaviour
 {
     /// <summary>Chance in percent that a needed move is not made (so soak runs end now and then; 0 plays its best).</summary>
     public int percentMistake = 4;
@@ -114,13 +114,14 @@ public sealed class AutoplayBot : Behaviour
             }
             _lastStatus = status;
             _wait = 0.6f + (float)_random.NextDouble();
+            _dailyStep = status == StatusGame.menu ? DailyStep.Decide : DailyStep.Done;
             _decidedRevive = false;
         }
         _wait -= Time.deltaTime;
         switch (status)
         {
             case StatusGame.menu:
-                if (_wait <= 0f && IsShown(Modules.containMainGame) && Press(FindButton(Modules.containMainGame, "ButtonTapToPlay")))
+                if (_wait <= 0f && IsShown(Modules.containMainGame) && !VisitDailyBoxes() && Press(FindButton(Modules.containMainGame, "ButtonTapToPlay")))
                     _wait = 3f;
                 break;
             case StatusGame.play:
@@ -311,7 +312,8 @@ public sealed class AutoplayBot : Behaviour
             _lastItem = item;
             Lane there = ReadLane(other, feetY, speed, distance + 2f, true);
             bool clear = there.blockSeconds == float.MaxValue && there.passSeconds == float.MaxValue && !WallBetween(lane, other, feetY, speed);
-            if (!clear || _random.Next(100) >= percentSeekItems)
+            // Tokens and letters are what the day's mission and challenge need: always worth the lane.
+            if (!clear || (_random.Next(100) >= percentSeekItems && !IsDailyItem(item)))
                 continue;
             itemsSought++;
             Swipe(page, d, 0f);
@@ -411,7 +413,7 @@ public sealed class AutoplayBot : Behaviour
         GameObject? page = IsShown(Modules.containAchievement) ? Modules.containAchievement
             : IsShown(Modules.containHighScore) ? Modules.containHighScore
             : IsShown(Modules.containOpenBox) ? Modules.containOpenBox : null;
-        if (page != null && Press(FindButton(page, "ButtonPlay")))
+        if (page != null && (Press(FindButton(page, NextRunButton())) || Press(FindButton(page, "ButtonPlay"))))
             _wait = 1f;
         else if (page != null)
             Press(FindButton(page, "ButtonTapToContinue"));

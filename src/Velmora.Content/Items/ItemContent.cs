@@ -118,6 +118,18 @@ public sealed class ItemContent
         // The head start and the score booster each have a start-of-run button.
         if (page.panelShowBuyItems != null)
             pool.Prewarm(page.panelShowBuyItems, 2);
+        // Mission tokens and letters take their model when armed, and several letter pickups may want the same
+        // letter at once: copies of each wait for the first runs.
+        for (int i = 0; i < Modules.listMissions.Count; i++)
+        {
+            if (Modules.listMissions[i].model is GameObject token)
+                pool.Prewarm(token, 3);
+        }
+        for (int i = 0; i < Modules.listChallenge.Count; i++)
+        {
+            if (Modules.listChallenge[i].model is GameObject letter)
+                pool.Prewarm(letter, 8);
+        }
         // The menu runner and the running one each wear a board.
         if (Modules.listSkisUse.Count > 0 && Modules.listSkisUse[0] != null)
             pool.Prewarm(Modules.listSkisUse[0], 2);

@@ -47,8 +47,9 @@ public static class MainPageLayout
         page.mesRate = BoxLayouts.Rate(root).gameObject;
         page.getSkisBox = SimpleBox("GetSkisBox", root, AllLanguages.menuGetHoverboard);
         page.getKeysBox = SimpleBox("GetKeysBox", root, AllLanguages.menuGetKeys);
-        page.missionsBox = SimpleBox("MissionsBox", root, AllLanguages.menuTitleMissions);
-        page.challengeBox = SimpleBox("ChallengeBox", root, AllLanguages.menuTitleChallenge);
+        page.missionsBox = DailyBoxLayouts.Missions(root).gameObject;
+        page.challengeBox = DailyBoxLayouts.Challenge(root).gameObject;
+        DailyBoxLayouts.RunPanels(page, root);
         return canvas;
     }
 

@@ -146,8 +146,8 @@ public static partial class Modules
         runGameOverEffect = false;
         getPointFirst = false;
 
-        SceneCalls.CallStatic(typeof(Modules), "ResetMissions");
-        SceneCalls.CallStatic(typeof(Modules), "ResetChallenge");
+        ResetMissions();
+        ResetChallenge();
         panelCrackGlass?.SetActive(false);
         SceneCalls.Call(listResources, "LoadListEnemy", "CallStart");
         panelHighScoreNow?.SetActive(false);

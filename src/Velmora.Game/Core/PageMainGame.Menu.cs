@@ -29,8 +29,8 @@ public partial class PageMainGame
         containShopItem?.SetActive(false);
         containHighScore?.SetActive(false);
         containOpenBox?.SetActive(false);
-        SceneCalls.Call(missionsBox, "MissionsController", "StartShowMessage");
-        SceneCalls.Call(challengeBox, "ChallengeController", "StartShowMessage");
+        SceneCalls.Call(missionsBox, "MissionsController", "StartShowMessage", false);
+        SceneCalls.Call(challengeBox, "ChallengeController", "StartShowMessage", false);
         SetNumber(textTotalSkis, Modules.totalSkis);
         SetNumber(textTotalKeys, Modules.totalKey);
 

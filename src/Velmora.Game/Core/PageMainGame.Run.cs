@@ -117,12 +117,12 @@ public partial class PageMainGame
     {
         if (Modules.dataMissionsUse.Length > 0)
         {
-            SceneCalls.CallStatic(typeof(Modules), "UpdateValueMissions");
+            Modules.UpdateValueMissions();
             panelMissions?.SetActive(true);
         }
         if (Modules.dataChallengeUse.Length > 0)
         {
-            SceneCalls.CallStatic(typeof(Modules), "UpdateValueChallenge");
+            Modules.UpdateValueChallenge();
             panelChallenge?.SetActive(true);
             Invoke(nameof(AudoHideChallenge), 2f);
         }

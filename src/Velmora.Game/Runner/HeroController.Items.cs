@@ -156,7 +156,7 @@ public partial class HeroController
         }
         else if (Modules.dataMissionsUse.Length > 0)
         {
-            SceneCalls.CallStatic(typeof(Modules), "UpdateValueMissions");
+            Modules.UpdateValueMissions();
             Modules.panelMissions?.SetActive(true);
         }
     }
@@ -179,7 +179,7 @@ public partial class HeroController
         }
         else if (Modules.dataChallengeUse.Length > 0)
         {
-            SceneCalls.CallStatic(typeof(Modules), "UpdateValueChallenge");
+            Modules.UpdateValueChallenge();
             Modules.panelChallenge?.SetActive(true);
             CancelInvoke(nameof(AudoHideChallenge));
             Invoke(nameof(AudoHideChallenge), 2f);

@@ -25,11 +25,6 @@ public sealed class CallByNameInventoryTests
         ("MissionsController", "UpdateLanguage", "missions"),
         ("ChallengeController", "StartShowMessage", "challenges"),
         ("ChallengeController", "UpdateLanguage", "challenges"),
-        // Shared operations of Modules land with the controller of their feature.
-        ("Modules", "ResetMissions", "MissionsController"),
-        ("Modules", "UpdateValueMissions", "MissionsController"),
-        ("Modules", "ResetChallenge", "ChallengeController"),
-        ("Modules", "UpdateValueChallenge", "ChallengeController"),
         ("CooldownSkis", "ShowMessageBox", "free boards and keys"),
         ("CooldownKey", "ShowMessageBox", "free boards and keys"),
         ("MessageBuyKeys", "StartShowMessage", "keys and revive by video"),

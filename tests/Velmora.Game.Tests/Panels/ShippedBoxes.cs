@@ -10,9 +10,9 @@ internal sealed class ShippedBoxes : IDisposable
     public readonly GameTestHost game;
     public readonly ScriptedNativeSide native = new(grantVideos: true);
 
-    public ShippedBoxes(PrefsStore? store = null)
+    public ShippedBoxes(PrefsStore? store = null, DateTime? now = null)
     {
-        game = new GameTestHost(store);
+        game = new GameTestHost(store, now: now);
         game.world.input.SetScreenSize(1280, 720);
         game.world.rendering.SetScreenSize(1280, 720);
         game.Launch(VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null));
