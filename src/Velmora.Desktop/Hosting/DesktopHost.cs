@@ -30,6 +30,7 @@ public sealed class DesktopHost : IDisposable
     private readonly SaveSession _saves;
     private bool _screenshotFailed;
     private string? _readyScene;
+    private Settings.DesktopSettings? _settings;
 
     /// <summary>Milliseconds from process start to the splash frame in the entry's colour (0: none).</summary>
     public double splashMs { get; private set; }
@@ -146,7 +147,12 @@ public sealed class DesktopHost : IDisposable
         DesktopHost host = new(world, options, scene, text, audio, saves) { _readyScene = entry.readyScene, splashMs = splashMs };
         world.input.SetScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         world.rendering.SetScreenSize(world.input.screenWidth, world.input.screenHeight);
+        // The window's remembered size and place belong to the game this host installs, not to an earlier one
+        // in the same process (tests open several).
+        Settings.DesktopSettingsHook.current = null;
+        Settings.DesktopSettingsHook.setFullScreen = null;
         entry.Install(world, options);
+        host._settings = Settings.DesktopSettingsHook.current;
         host.RestoreWindow();
         if (options.recordPath != null)
         {
@@ -210,7 +216,7 @@ public sealed class DesktopHost : IDisposable
             if (on != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
                 Raylib.ToggleBorderlessWindowed();
         };
-        Settings.DesktopSettings? s = Settings.DesktopSettingsHook.current;
+        Settings.DesktopSettings? s = _settings;
         if (s == null || scripted)
             return;
         if (s.windowWidth > 0 && s.windowHeight > 0)
@@ -224,7 +230,7 @@ public sealed class DesktopHost : IDisposable
 
     private void KeepWindow()
     {
-        Settings.DesktopSettings? s = Settings.DesktopSettingsHook.current;
+        Settings.DesktopSettings? s = _settings;
         if (s == null || scripted)
             return;
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) && !Raylib.IsWindowMinimized())
@@ -342,6 +348,11 @@ public sealed class DesktopHost : IDisposable
         _closed = true;
         WriteRecording();
         KeepWindow();
+        if (Settings.DesktopSettingsHook.current == _settings)
+        {
+            Settings.DesktopSettingsHook.current = null;
+            Settings.DesktopSettingsHook.setFullScreen = null;
+        }
         _world.Dispose();
         _closeProblem = _saves.Finish();
         _saves.Dispose();
