@@ -1,5 +1,6 @@
 using Velmora.Server.Health;
 using Velmora.Server.Pages;
+using Velmora.Server.Race;
 using Velmora.Server.Scores;
 using Velmora.Server.Storage;
 
@@ -23,6 +24,7 @@ public partial class Program
         builder.Services.Configure<StorageOptions>(builder.Configuration.GetSection(StorageOptions.Section));
         builder.Services.AddSingleton<IScoreStore>(ScoreStoreFactory.Create);
         builder.Services.AddScoreRateLimit();
+        builder.Services.AddRace(builder.Configuration);
         // Bodies are capped per route as well; this stops anything larger at the socket.
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = 64 * 1024);
 
@@ -33,6 +35,7 @@ public partial class Program
         app.MapHealth();
         app.MapScores();
         app.MapLeaderboardPage();
+        app.MapRace();
         return app;
     }
 }
