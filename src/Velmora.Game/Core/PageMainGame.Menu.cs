@@ -322,7 +322,7 @@ public partial class PageMainGame
         if (networkBox == null || !CheckNoMessageShow())
             return;
         OpenBox(networkBox);
-        SceneCalls.Call(networkBox, "MessageNetwork", "ButtonRanking");
+        SceneCalls.Call(networkBox, "MessageNetwork", "CallStart");
     }
 
     /// <summary>An advert placement of the native bridge, when the bridge offers it.</summary>
