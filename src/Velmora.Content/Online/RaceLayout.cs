@@ -164,7 +164,7 @@ public static class RaceLayout
     private static RunEffectViewEnemy OpponentPanel(Transform root)
     {
         Vector2 live = new(RaceProtocol.FrameWidth * LiveViewScale, RaceProtocol.FrameHeight * LiveViewScale);
-        RectTransform panel = Ui.Rect("PanelViewEnemy", root, TopRight, new Vector2(-90f, -200f), new Vector2(150f, 250f));
+        RectTransform panel = Ui.Rect("PanelViewEnemy", root, TopRight, new Vector2(-90f, -250f), new Vector2(150f, 250f));
         Ui.Image(panel, new Color(0f, 0f, 0f, 0.35f));
         RunEffectViewEnemy view = panel.gameObject.AddComponent<RunEffectViewEnemy>();
         view.avatarEnemy = Ui.Image(Ui.Rect("AvatarEnemy", panel.transform, Top, new Vector2(0f, -28f), new Vector2(44f, 44f)), Color.white);

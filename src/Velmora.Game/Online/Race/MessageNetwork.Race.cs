@@ -106,6 +106,10 @@ public sealed partial class MessageNetwork
             {
                 button.nameRoom = rooms[i];
                 button.networkManagerBox = gameObject;
+                // The copy's click must reach its own entry, not the template's.
+                Button? click = entry.GetComponent<Button>();
+                click?.onClick.RemoveAllListeners();
+                click?.onClick.AddListener(button.ClickButton);
             }
             Text? label = entry.GetComponentInChildren<Text>(true);
             if (label != null)

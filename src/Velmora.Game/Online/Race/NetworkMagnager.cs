@@ -179,9 +179,7 @@ public sealed class NetworkMagnager : Behaviour
                 Answer(e.call, e.text);
                 break;
             case RaceEventKind.Rooms:
-                rooms.Clear();
-                rooms.AddRange(ExportDataArray(e.text, NameSeparators));
-                roomsVersion++;
+                ListChanged(ExportDataArray(e.text, NameSeparators));
                 break;
             case RaceEventKind.AskJoinRoom:
                 AskJoinRoom(e.text);
@@ -223,6 +221,19 @@ public sealed class NetworkMagnager : Behaviour
                 }
                 break;
         }
+    }
+
+    // An unchanged list keeps its entries, so a refresh never takes a button from under a press.
+    private void ListChanged(List<string> latest)
+    {
+        bool same = latest.Count == rooms.Count;
+        for (int i = 0; same && i < latest.Count; i++)
+            same = latest[i] == rooms[i];
+        if (same && roomsVersion > 0)
+            return;
+        rooms.Clear();
+        rooms.AddRange(latest);
+        roomsVersion++;
     }
 
     private void Answer(string call, string answer)

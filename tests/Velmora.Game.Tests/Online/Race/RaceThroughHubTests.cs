@@ -1,5 +1,6 @@
 using System.Threading.Tasks;
 using Velmora.Content;
+using Velmora.Engine;
 using Velmora.Server.Hosting;
 using Xunit;
 using A = Velmora.Protocol.RaceProtocol.Answers;
@@ -47,7 +48,7 @@ public sealed class RaceThroughHubTests
             box = page.networkBox!.GetComponent<MessageNetwork>()!;
             Assert.True(Until(() => manager.rooms.Contains("Alpha")), "the room list never showed the room");
             Assert.True(box.roomsShown);
-            box.ButtonJoinSelect("Alpha");
+            ClickRoom(box, "Alpha");
             Assert.True(Until(() => opponent.Got(K.AskJoinRoom)), "the host never saw the guest");
             Assert.True(Until(() => Modules.listNamePlayer.Count == 2));
             Assert.Equal("Rival", Modules.listNamePlayer[0]);
@@ -55,6 +56,20 @@ public sealed class RaceThroughHubTests
             Assert.Equal(A.Ok, opponent.Call(C.StartGame));
             Assert.True(Until(() => Modules.startViewOnline && Modules.statusGame == StatusGame.play), "the race never started");
             Assert.True(manager.racing);
+        }
+
+        private static void ClickRoom(MessageNetwork box, string room)
+        {
+            Transform list = box.contentListRoom!;
+            for (int i = 0; i < list.childCount; i++)
+            {
+                if (list.GetChild(i).GetComponent<ButtonRoom>() is { } entry && entry.nameRoom == room)
+                {
+                    entry.GetComponent<Button>()!.onClick.Invoke();
+                    return;
+                }
+            }
+            Assert.Fail("no entry for " + room);
         }
 
         public async System.Threading.Tasks.ValueTask DisposeAsync()
