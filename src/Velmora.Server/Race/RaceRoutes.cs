@@ -1,4 +1,6 @@
 using Microsoft.AspNetCore.SignalR;
+using Microsoft.AspNetCore.SignalR.StackExchangeRedis;
+using Microsoft.Extensions.Options;
 using StackExchange.Redis;
 using Velmora.Protocol;
 
@@ -15,25 +17,35 @@ public static class RaceRoutes
     {
         services.Configure<RaceOptions>(configuration.GetSection(RaceOptions.Section));
         services.AddSingleton<RoomGate>();
-        ISignalRServerBuilder signalR = services
+        services
             .AddSignalR(hub =>
             {
                 hub.MaximumReceiveMessageSize = MaxMessageBytes;
                 hub.EnableDetailedErrors = false;
             })
             .AddMessagePackProtocol();
-        string? redis = configuration.GetConnectionString(RaceOptions.ConnectionName);
-        if (string.IsNullOrWhiteSpace(redis))
+        // The choice is read when the services are first asked for, so settings added after this call (a test
+        // host's, an operator's environment) still count.
+        services.AddOptions<RedisOptions>().Configure<IConfiguration, IOptions<RaceOptions>>((redis, config, race) =>
         {
-            services.AddSingleton<IRoomRegistry, MemoryRoomRegistry>();
-            return services;
-        }
-        string prefix = configuration.GetSection(RaceOptions.Section)[nameof(RaceOptions.RedisPrefix)] ?? new RaceOptions().RedisPrefix;
-        services.AddSingleton<IConnectionMultiplexer>(_ => ConnectionMultiplexer.Connect(redis));
-        services.AddSingleton<IRoomRegistry>(sp => new RedisRoomRegistry(sp.GetRequiredService<IConnectionMultiplexer>(), prefix));
-        signalR.AddStackExchangeRedis(redis, o => o.Configuration.ChannelPrefix = RedisChannel.Literal(prefix));
+            string? connection = config.GetConnectionString(RaceOptions.ConnectionName);
+            if (!string.IsNullOrWhiteSpace(connection))
+                redis.Configuration = ConfigurationOptions.Parse(connection);
+            redis.Configuration.ChannelPrefix = RedisChannel.Literal(race.Value.RedisPrefix);
+        });
+        services.AddSingleton<HubLifetimeManager<RaceHub>>(sp => UsesRedis(sp)
+            ? ActivatorUtilities.CreateInstance<RedisHubLifetimeManager<RaceHub>>(sp)
+            : ActivatorUtilities.CreateInstance<DefaultHubLifetimeManager<RaceHub>>(sp));
+        services.AddSingleton<IRoomRegistry>(sp => UsesRedis(sp)
+            ? new RedisRoomRegistry(sp.GetRequiredService<IConnectionMultiplexer>(), sp.GetRequiredService<IOptions<RaceOptions>>().Value.RedisPrefix)
+            : new MemoryRoomRegistry());
+        services.AddSingleton<IConnectionMultiplexer>(sp =>
+            ConnectionMultiplexer.Connect(sp.GetRequiredService<IOptions<RedisOptions>>().Value.Configuration));
         return services;
     }
+
+    private static bool UsesRedis(IServiceProvider sp) =>
+        !string.IsNullOrWhiteSpace(sp.GetRequiredService<IConfiguration>().GetConnectionString(RaceOptions.ConnectionName));
 
     public static WebApplication MapRace(this WebApplication app)
     {

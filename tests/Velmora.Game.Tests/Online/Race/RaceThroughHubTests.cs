@@ -126,11 +126,11 @@ public sealed class RaceThroughHubTests
     {
         await using Race race = new("0;0;0");
         race.Start();
-        race.manager.decisionTimeout = 0.5f;
-        await race.server.DisposeAsync();
+        race.manager.DisconectNetwork();
         race.manager.CancelRoom();
-        Assert.True(race.Until(() => race.manager.lastDecision != null, 15f), "the game was left waiting in over");
         Assert.False(race.manager.lastDecision);
         Assert.Equal(1, Modules.loseNow);
+        // The result follows as after any decision: the game is not left waiting in over.
+        Assert.True(race.Until(() => Modules.resultOnlineBox!.activeSelf), "the game was left waiting in over");
     }
 }
