@@ -13,6 +13,7 @@ public static class FrameBenchmarks
         ["run"] = RunBenchmark.Run,
         ["prefs-fuzz"] = PrefsSoak.Run,
         ["game"] = GameBenchmark.Run,
+        ["race"] = RaceBenchmark.Run,
     };
 
     public static bool TryRun(string[] args, out int code)
