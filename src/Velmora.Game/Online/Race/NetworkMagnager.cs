@@ -173,7 +173,10 @@ public sealed class NetworkMagnager : Behaviour
                 online = false;
                 lastProblem = RaceAnswers.Unreachable;
                 if (inRoom && !racing)
+                {
                     LeftRoom();
+                    BackToOnlineBox(RaceAnswers.Unreachable);
+                }
                 break;
             case RaceEventKind.Answer:
                 Answer(e.call, e.text);
@@ -193,6 +196,7 @@ public sealed class NetworkMagnager : Behaviour
             case RaceEventKind.RoomClosed:
                 lastProblem = e.text;
                 LeftRoom();
+                BackToOnlineBox(e.text);
                 break;
             case RaceEventKind.SendSyncServer:
                 SendSyncServer();
@@ -275,6 +279,17 @@ public sealed class NetworkMagnager : Behaviour
             SceneCalls.Call(box, random ? "MessageFindOpponent" : "MessageRoom", "CallStart");
         }
         SceneCalls.Call(OnlineBox, "MessageNetwork", "HideForRoom");
+    }
+
+    // A room that closed under the player (kicked, host gone, link lost) brings back the online box with why.
+    private static void BackToOnlineBox(string reason)
+    {
+        GameObject? box = OnlineBox;
+        if (box == null || Modules.statusGame != StatusGame.menu)
+            return;
+        box.SetActive(true);
+        SceneCalls.Call(box, "MessageNetwork", "CallStart");
+        SceneCalls.Call(box, "MessageNetwork", "ShowRaceProblem", reason);
     }
 
     private void LeftRoom()

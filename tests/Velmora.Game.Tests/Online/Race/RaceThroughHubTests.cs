@@ -39,8 +39,8 @@ public sealed class RaceThroughHubTests
 
         public bool Until(System.Func<bool> condition, float seconds = RealSeconds) => game.RunUntilWithTransfers(condition, seconds);
 
-        /// <summary>The opponent hosts "Alpha"; the game finds it in the list, joins, and the opponent starts.</summary>
-        public void Start()
+        /// <summary>The opponent hosts "Alpha"; the game finds it in the list and joins.</summary>
+        public void Join()
         {
             Assert.Equal(A.Ok, opponent.Call(C.CreateRoom, "Rival", "Alpha"));
             PageMainGame page = PageMainGame.Find()!;
@@ -53,6 +53,11 @@ public sealed class RaceThroughHubTests
             Assert.True(Until(() => Modules.listNamePlayer.Count == 2));
             Assert.Equal("Rival", Modules.listNamePlayer[0]);
             Assert.True(PageMainGame.Find()!.roomBox!.activeSelf, "the room box did not open");
+        }
+
+        public void Start()
+        {
+            Join();
             Assert.Equal(A.Ok, opponent.Call(C.StartGame));
             Assert.True(Until(() => Modules.startViewOnline && Modules.statusGame == StatusGame.play), "the race never started");
             Assert.True(manager.racing);
@@ -132,5 +137,18 @@ public sealed class RaceThroughHubTests
         Assert.Equal(1, Modules.loseNow);
         // The result follows as after any decision: the game is not left waiting in over.
         Assert.True(race.Until(() => Modules.resultOnlineBox!.activeSelf), "the game was left waiting in over");
+    }
+
+    [Fact]
+    public async Task A_kicked_player_is_back_in_the_online_box_and_told_why()
+    {
+        await using Race race = new();
+        race.Join();
+        Assert.Equal(A.Ok, race.opponent.Call(C.KickPlayer));
+        Assert.True(race.Until(() => !race.manager.inRoom));
+        Assert.False(PageMainGame.Find()!.roomBox!.activeSelf);
+        Assert.True(race.box.gameObject.activeSelf);
+        Assert.Equal(Velmora.Game.UI.AllLanguages.raceKicked[0], race.box.textContentMessage!.text);
+        Assert.Empty(Modules.listNamePlayer);
     }
 }
