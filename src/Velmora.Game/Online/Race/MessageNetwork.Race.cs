@@ -26,6 +26,7 @@ public sealed partial class MessageNetwork
     private Color _colorPlay = Color.white;
     private Color _colorRoom = Color.white;
     private int _shownRooms = -1;
+    private int _answersAtStart;
     private bool _networkTab;
     private bool _shownOnline;
     private readonly List<GameObject> _roomButtons = [];
@@ -46,7 +47,9 @@ public sealed partial class MessageNetwork
         _shownRooms = -1;
         _shownOnline = false;
         _networkTab = true;
-        Manager?.Connect();
+        NetworkMagnager? manager = Manager;
+        manager?.Connect();
+        _answersAtStart = manager?.roomsAnswers ?? 0;
         CancelInvoke(nameof(UpdateRooms));
         InvokeRepeating(nameof(UpdateRooms), 0f, RoomListSeconds);
     }
@@ -75,7 +78,8 @@ public sealed partial class MessageNetwork
         if (!_networkTab)
             return;
         NetworkMagnager? manager = Manager;
-        if (manager == null || manager.roomsVersion == _shownRooms)
+        // Nothing to show until the hub answered since the tab opened; then only a changed list is rebuilt.
+        if (manager == null || manager.roomsAnswers == _answersAtStart || manager.roomsVersion == _shownRooms)
             return;
         _shownRooms = manager.roomsVersion;
         _shownOnline = true;

@@ -35,9 +35,10 @@ public sealed class NetworkMagnager : Behaviour
     private bool _fell;
     private bool _avatarSent;
 
-    /// <summary>The open rooms of the last list, and a count bumped when it changes.</summary>
+    /// <summary>The open rooms of the last list, a count bumped when it changes, and one bumped at every answer.</summary>
     public readonly List<string> rooms = [];
     public int roomsVersion { get; private set; }
+    public int roomsAnswers { get; private set; }
 
     public bool online { get; private set; }
     public bool inRoom { get; private set; }
@@ -230,6 +231,7 @@ public sealed class NetworkMagnager : Behaviour
     // An unchanged list keeps its entries, so a refresh never takes a button from under a press.
     private void ListChanged(List<string> latest)
     {
+        roomsAnswers++;
         bool same = latest.Count == rooms.Count;
         for (int i = 0; same && i < latest.Count; i++)
             same = latest[i] == rooms[i];
