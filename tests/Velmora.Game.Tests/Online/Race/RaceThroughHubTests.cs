@@ -151,4 +151,33 @@ public sealed class RaceThroughHubTests
         Assert.Equal(Velmora.Game.UI.AllLanguages.raceKicked[0], race.box.textContentMessage!.text);
         Assert.Empty(Modules.listNamePlayer);
     }
+
+    [Fact]
+    public async Task A_crash_the_hub_never_decides_is_decided_by_the_game_after_its_time_out()
+    {
+        (Microsoft.AspNetCore.Builder.WebApplication app, string address) = await SilentHub.Start();
+        await using (app)
+        {
+            using GameTestHost game = new();
+            GameOptions options = VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null);
+            options.serverAddress = address;
+            game.Launch(options);
+            Assert.True(game.RunUntilMainGame());
+            PageMainGame page = PageMainGame.Find()!;
+            page.ButtonOnlineClick();
+            NetworkMagnager manager = Modules.networkManager!.GetComponent<NetworkMagnager>()!;
+            Assert.True(game.RunUntilWithTransfers(() => manager.rooms.Contains("Silent"), RealSeconds));
+            page.networkBox!.GetComponent<MessageNetwork>()!.ButtonJoinSelect("Silent");
+            Assert.True(game.RunUntilWithTransfers(() => manager.racing, RealSeconds));
+
+            manager.decisionTimeout = 0.5f;
+            manager.CancelRoom();
+            game.host.RunFrames(10);
+            Assert.Null(manager.lastDecision);
+            Assert.True(game.RunUntilWithTransfers(() => manager.lastDecision != null, RealSeconds), "the game was left waiting in over");
+            Assert.False(manager.lastDecision);
+            Assert.Equal(1, Modules.loseNow);
+            Assert.True(game.RunUntilWithTransfers(() => Modules.resultOnlineBox!.activeSelf, RealSeconds));
+        }
+    }
 }
