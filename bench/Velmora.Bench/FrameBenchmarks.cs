@@ -15,6 +15,7 @@ public static class FrameBenchmarks
         ["game"] = GameBenchmark.Run,
         ["survive"] = SurviveBenchmark.Run,
         ["shots"] = ShotsTool.Run,
+        ["race"] = RaceBenchmark.Run,
     };
 
     public static bool TryRun(string[] args, out int code)

@@ -2,6 +2,7 @@ using Microsoft.Extensions.DependencyInjection.Extensions;
 using Velmora.Server.Health;
 using Velmora.Server.Missions;
 using Velmora.Server.Pages;
+using Velmora.Server.Race;
 using Velmora.Server.Scores;
 using Velmora.Server.Storage;
 
@@ -28,6 +29,7 @@ public partial class Program
         builder.Services.Configure<DailyOptions>(builder.Configuration.GetSection(DailyOptions.Section));
         builder.Services.AddSingleton<DailyTables>(DailyTables.Create);
         builder.Services.TryAddSingleton(TimeProvider.System);
+        builder.Services.AddRace(builder.Configuration);
         // Bodies are capped per route as well; this stops anything larger at the socket.
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = 64 * 1024);
 
@@ -40,6 +42,7 @@ public partial class Program
         app.MapScores();
         app.MapDaily();
         app.MapLeaderboardPage();
+        app.MapRace();
         return app;
     }
 }

@@ -58,6 +58,7 @@ public static class OnlineBoxLayout
         shade.gameObject.AddComponent<DeactiveMessageBox>();
         shade.gameObject.SetActive(false);
         page.networkBox = shade.gameObject;
+        RaceLayout.Build(page, root, box);
 
         // The menu's way in, on the right across from the board and key buttons.
         if (page.containUIMenu != null)

@@ -322,7 +322,7 @@ public partial class PageMainGame
         if (networkBox == null || !CheckNoMessageShow())
             return;
         OpenBox(networkBox);
-        networkBox?.GetComponent<MessageNetwork>()?.ButtonRanking();
+        networkBox.GetComponent<MessageNetwork>()?.CallStart();
     }
 
     private static void ButtonSound() => Modules.PlayAudioClipFree(Modules.audioButton, false);

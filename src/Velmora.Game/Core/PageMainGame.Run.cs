@@ -200,8 +200,8 @@ public partial class PageMainGame
     {
         if (Modules.startViewOnline)
         {
+            // The race start reset the panel already; a reset here, seconds in, could undo an early result.
             panelViewEnemy?.SetActive(true);
-            SceneCalls.Call(panelViewEnemy, "ViewEnemyOnline", "ResetView");
         }
         else
         {

@@ -6,10 +6,10 @@ namespace Velmora.Game;
 
 /// <summary>
 /// The online box. Its ranking tab posts the best score and, once the post is accepted, shows the multiplayer
-/// board; the network tab (the two-player race) comes with the race itself. One ranking flow at a time: pressing
+/// board; the network tab is the two-player race's (MessageNetwork.Race). One ranking flow at a time: pressing
 /// the tab again, or closing the box, ends the flow before, and its late answers are dropped.
 /// </summary>
-public sealed class MessageNetwork : Behaviour
+public sealed partial class MessageNetwork : Behaviour
 {
     public GameObject? panelNetwork;
     public GameObject? panelRanking;
@@ -43,6 +43,7 @@ public sealed class MessageNetwork : Behaviour
     {
         panelRanking?.SetActive(false);
         panelNetwork?.SetActive(true);
+        StartNetworkTab();
     }
 
     public void ButtonNetwork()
@@ -51,11 +52,13 @@ public sealed class MessageNetwork : Behaviour
         EndFlow();
         panelRanking?.SetActive(false);
         panelNetwork?.SetActive(true);
+        StartNetworkTab();
     }
 
     public void ButtonRanking()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
+        StopNetworkTab();
         panelNetwork?.SetActive(false);
         panelRanking?.SetActive(true);
         contentFullB?.SetActive(false);
@@ -67,6 +70,7 @@ public sealed class MessageNetwork : Behaviour
     public void ButtonClose()
     {
         Modules.PlayAudioClipFree(Modules.audioButton, false);
+        StopNetworkTab();
         if (GetComponent<Animator>() != null)
             PageMainGame.Trigger(gameObject, "TriClose");
         else
@@ -176,5 +180,9 @@ public sealed class MessageNetwork : Behaviour
         _request = null;
     }
 
-    protected override void OnDisable() => EndFlow();
+    protected override void OnDisable()
+    {
+        EndFlow();
+        StopNetworkTab();
+    }
 }

@@ -23,6 +23,7 @@ public static partial class Modules
         Volatile.Write(ref linkGetDataMultiplayer, ScoreProtocol.Link(baseAddress, ScoreProtocol.MultiplayerPath));
         Volatile.Write(ref linkGetMissions, ScoreProtocol.Link(baseAddress, ScoreProtocol.MissionsPath));
         Volatile.Write(ref linkGetChallenge, ScoreProtocol.Link(baseAddress, ScoreProtocol.ChallengePath));
+        SetRaceHubAddress(baseAddress);
         Volatile.Write(ref linkPost, ScoreProtocol.Link(baseAddress, ScoreProtocol.PostPath));
     }
 }

@@ -37,7 +37,6 @@ public sealed class CallByNameInventoryTests
         ("PageHighScore", "CallStart", "result pages"),
         ("PageOpenMysteryBox", "CallStart", "mystery box"),
         ("LoadListEnemy", "CallStart", "score server client"),
-        ("ViewEnemyOnline", "ResetView", "two-player race"),
         ("NetworkMagnager", "CancelRoom", "two-player race"),
         ("NetworkMagnager", "ResetRoom", "two-player race"),
     ];

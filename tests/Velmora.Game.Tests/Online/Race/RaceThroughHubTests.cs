@@ -1,0 +1,183 @@
+using System.Threading.Tasks;
+using Velmora.Content;
+using Velmora.Engine;
+using Velmora.Server.Hosting;
+using Xunit;
+using A = Velmora.Protocol.RaceProtocol.Answers;
+using C = Velmora.Protocol.RaceProtocol.Calls;
+using K = Velmora.Protocol.RaceProtocol.Callbacks;
+
+namespace Velmora.Game.Tests.Online.Race;
+
+/// <summary>
+/// A headless game racing through the real hub on loopback against a second player (a SignalR client of its
+/// own: the game's state is one per process), from the room list to the decision and the result box.
+/// </summary>
+public sealed class RaceThroughHubTests
+{
+    private const float RealSeconds = 10f;
+
+    private sealed class Race : System.IAsyncDisposable
+    {
+        public readonly EmbeddedScoreServer server = OnlineGame.RealServer();
+        public readonly GameTestHost game = new();
+        public Opponent opponent = null!;
+        public NetworkMagnager manager = null!;
+        public MessageNetwork box = null!;
+
+        public Race(string storedWins = "0;0;2")
+        {
+            game.StoreChecked(SaveKeys.SaveBonusWinFirst, storedWins);
+            GameOptions options = VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null);
+            options.serverAddress = server.baseAddress;
+            game.Launch(options);
+            Assert.True(game.RunUntilMainGame());
+            game.host.RunFrames(30);
+            manager = Modules.networkManager!.GetComponent<NetworkMagnager>()!;
+            opponent = Opponent.Connect(server.baseAddress);
+        }
+
+        public bool Until(System.Func<bool> condition, float seconds = RealSeconds) => game.RunUntilWithTransfers(condition, seconds);
+
+        /// <summary>The opponent hosts "Alpha"; the game finds it in the list and joins.</summary>
+        public void Join()
+        {
+            Assert.Equal(A.Ok, opponent.Call(C.CreateRoom, "Rival", "Alpha"));
+            PageMainGame page = PageMainGame.Find()!;
+            page.ButtonOnlineClick();
+            box = page.networkBox!.GetComponent<MessageNetwork>()!;
+            Assert.True(Until(() => manager.rooms.Contains("Alpha")), "the room list never showed the room");
+            Assert.True(box.roomsShown);
+            ClickRoom(box, "Alpha");
+            Assert.True(Until(() => opponent.Got(K.AskJoinRoom)), "the host never saw the guest");
+            Assert.True(Until(() => Modules.listNamePlayer.Count == 2));
+            Assert.Equal("Rival", Modules.listNamePlayer[0]);
+            Assert.True(PageMainGame.Find()!.roomBox!.activeSelf, "the room box did not open");
+        }
+
+        public void Start()
+        {
+            Join();
+            Assert.Equal(A.Ok, opponent.Call(C.StartGame));
+            Assert.True(Until(() => Modules.startViewOnline && Modules.statusGame == StatusGame.play), "the race never started");
+            Assert.True(manager.racing);
+        }
+
+        private static void ClickRoom(MessageNetwork box, string room)
+        {
+            Transform list = box.contentListRoom!;
+            for (int i = 0; i < list.childCount; i++)
+            {
+                if (list.GetChild(i).GetComponent<ButtonRoom>() is { } entry && entry.nameRoom == room)
+                {
+                    entry.GetComponent<Button>()!.onClick.Invoke();
+                    return;
+                }
+            }
+            Assert.Fail("no entry for " + room);
+        }
+
+        public async System.Threading.Tasks.ValueTask DisposeAsync()
+        {
+            await opponent.DisposeAsync();
+            game.Dispose();
+            await server.DisposeAsync();
+        }
+    }
+
+    [Fact]
+    public async Task The_game_wins_when_the_opponent_crashes_and_is_paid_its_third_win_bonus()
+    {
+        await using Race race = new("0;0;2");
+        race.Start();
+        int coins = Modules.totalCoin;
+        Assert.Equal(A.Ok, race.opponent.Call(C.CancelRoom));
+        Assert.True(race.Until(() => race.manager.lastDecision == true));
+        Assert.Equal((1, 0, 3, 1), (Modules.winNow, Modules.loseNow, Modules.totalWin, Modules.bonusWin));
+        Assert.Equal("0;1;3", SaveLoadData.LoadData(SaveKeys.SaveBonusWinFirst, true));
+        Assert.Equal(coins + 1000, Modules.totalCoin);
+        Assert.True(race.Until(() => Modules.resultOnlineBox!.activeSelf));
+        Assert.Equal(StatusGame.stop, Modules.statusGame);
+
+        Modules.resultOnlineBox!.GetComponent<MessageResultOnline>()!.ButtonOkayClick();
+        Assert.True(race.Until(() => Modules.statusGame == StatusGame.menu));
+        Assert.False(Modules.startViewOnline);
+    }
+
+    [Fact]
+    public async Task The_game_loses_when_its_runner_crashes_and_the_opponent_is_told_it_won()
+    {
+        await using Race race = new("0;0;5");
+        race.Start();
+        race.manager.CancelRoom();
+        Assert.True(race.Until(() => race.manager.lastDecision == false));
+        Assert.True(race.Until(() => race.opponent.decision == true));
+        Assert.Equal((0, 1, 5, 0), (Modules.winNow, Modules.loseNow, Modules.totalWin, Modules.bonusWin));
+        Assert.Equal("0;0;5", SaveLoadData.LoadData(SaveKeys.SaveBonusWinFirst, true));
+    }
+
+    [Fact]
+    public async Task An_opponent_who_vanishes_mid_race_forfeits()
+    {
+        await using Race race = new("0;0;0");
+        race.Start();
+        await race.opponent.connection.StopAsync();
+        Assert.True(race.Until(() => race.manager.lastDecision == true));
+        Assert.Equal((1, 1), (Modules.winNow, Modules.totalWin));
+    }
+
+    [Fact]
+    public async Task A_crash_after_the_link_dropped_is_decided_by_the_game_itself()
+    {
+        await using Race race = new("0;0;0");
+        race.Start();
+        race.manager.DisconectNetwork();
+        race.manager.CancelRoom();
+        Assert.False(race.manager.lastDecision);
+        Assert.Equal(1, Modules.loseNow);
+        // The result follows as after any decision: the game is not left waiting in over.
+        Assert.True(race.Until(() => Modules.resultOnlineBox!.activeSelf), "the game was left waiting in over");
+    }
+
+    [Fact]
+    public async Task A_kicked_player_is_back_in_the_online_box_and_told_why()
+    {
+        await using Race race = new();
+        race.Join();
+        Assert.Equal(A.Ok, race.opponent.Call(C.KickPlayer));
+        Assert.True(race.Until(() => !race.manager.inRoom));
+        Assert.False(PageMainGame.Find()!.roomBox!.activeSelf);
+        Assert.True(race.box.gameObject.activeSelf);
+        Assert.Equal(Velmora.Game.UI.AllLanguages.raceKicked[0], race.box.textContentMessage!.text);
+        Assert.Empty(Modules.listNamePlayer);
+    }
+
+    [Fact]
+    public async Task A_crash_the_hub_never_decides_is_decided_by_the_game_after_its_time_out()
+    {
+        (Microsoft.AspNetCore.Builder.WebApplication app, string address) = await SilentHub.Start();
+        await using (app)
+        {
+            using GameTestHost game = new();
+            GameOptions options = VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null);
+            options.serverAddress = address;
+            game.Launch(options);
+            Assert.True(game.RunUntilMainGame());
+            PageMainGame page = PageMainGame.Find()!;
+            page.ButtonOnlineClick();
+            NetworkMagnager manager = Modules.networkManager!.GetComponent<NetworkMagnager>()!;
+            Assert.True(game.RunUntilWithTransfers(() => manager.rooms.Contains("Silent"), RealSeconds));
+            page.networkBox!.GetComponent<MessageNetwork>()!.ButtonJoinSelect("Silent");
+            Assert.True(game.RunUntilWithTransfers(() => manager.racing, RealSeconds));
+
+            manager.decisionTimeout = 0.5f;
+            manager.CancelRoom();
+            game.host.RunFrames(10);
+            Assert.Null(manager.lastDecision);
+            Assert.True(game.RunUntilWithTransfers(() => manager.lastDecision != null, RealSeconds), "the game was left waiting in over");
+            Assert.False(manager.lastDecision);
+            Assert.Equal(1, Modules.loseNow);
+            Assert.True(game.RunUntilWithTransfers(() => Modules.resultOnlineBox!.activeSelf, RealSeconds));
+        }
+    }
+}
