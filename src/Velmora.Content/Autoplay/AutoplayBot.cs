@@ -9,7 +9,7 @@ namespace Velmora.Content.Autoplay;
 /// casts, and swipes through the main page's touch handlers to dodge, jump or roll. It slips now and then, so runs
 /// end; at the revive offer it sometimes pays and sometimes lets it run out, then plays again from the result page.
 /// </summary>
-public sealed class AutoplayBot : Behaviour
+public sealed partial class AutoplayBot : Behaviour
 {
     /// <summary>Chance in percent that a needed move is not made (so runs end now and then).</summary>
     public int percentMistake = 4;
@@ -99,11 +99,15 @@ public sealed class AutoplayBot : Behaviour
             _lastStatus = status;
             _wait = 0.6f + (float)_random.NextDouble();
             _decidedRevive = false;
+            if (status == StatusGame.menu)
+                _shopDecided = false;
         }
         _wait -= Time.deltaTime;
         switch (status)
         {
             case StatusGame.menu:
+                if (BetweenRuns())
+                    break;
                 if (_wait <= 0f && IsShown(Modules.containMainGame) && Press(FindButton(Modules.containMainGame, "ButtonTapToPlay")))
                     _wait = 3f;
                 break;
@@ -325,9 +329,10 @@ public sealed class AutoplayBot : Behaviour
             _wait = 1f;
             return;
         }
+        if (TapBoxPage())
+            return;
         GameObject? page = IsShown(Modules.containAchievement) ? Modules.containAchievement
-            : IsShown(Modules.containHighScore) ? Modules.containHighScore
-            : IsShown(Modules.containOpenBox) ? Modules.containOpenBox : null;
+            : IsShown(Modules.containHighScore) ? Modules.containHighScore : null;
         if (page != null && Press(FindButton(page, "ButtonPlay")))
             _wait = 1f;
     }

@@ -1,5 +1,6 @@
 using Velmora.Content.Characters;
 using Velmora.Content.Pages;
+using Velmora.Content.Shop;
 using Velmora.Content.Track;
 using Velmora.Content.Vehicles;
 using Velmora.Engine;
@@ -18,7 +19,7 @@ public static class MainGameScene
     /// <summary>The share of its speed the track keeps while a stumble lasts.</summary>
     private const float StumbleTrackSpeed = 0.55f;
 
-    public static void Build(World world, ActorContent actors, TrackContent track, ClipLibrary clips)
+    public static void Build(World world, ActorContent actors, TrackContent track, ClipLibrary clips, ShopContent shop)
     {
         ContentFile cam = actors.camera!;
         JsonView c = new(cam);
@@ -99,9 +100,9 @@ public static class MainGameScene
         Online.OnlineBoxLayout.Build(page, canvas.transform);
         page.containAchievement = MainPageLayout.BuildResultPage("ContainAchievement", false);
         page.containHighScore = MainPageLayout.BuildResultPage("ContainHighScore", true);
-        page.containOpenBox = MainPageLayout.BuildResultPage("ContainOpenBox", false);
+        page.containOpenBox = MysteryBoxPageLayout.Build();
         page.containHeroConstruct = MainPageLayout.BuildResultPage("ContainHeroConstruct", false, AllLanguages.menuHero, static () => UIManager.Instance.ShowPanel<GetCoinsPanel1>());
-        page.containShopItem = MainPageLayout.BuildResultPage("ContainShopItem", false, AllLanguages.menuShop, static () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
+        page.containShopItem = ShopPageLayout.Build(shop.maxCost);
 
         GameObject terrain = Inactive("TerrainController");
         TerrainController controller = terrain.AddComponent<TerrainController>();

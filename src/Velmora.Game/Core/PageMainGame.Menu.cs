@@ -141,8 +141,8 @@ public partial class PageMainGame
         for (int i = 0; i < Modules.listSkisUse.Count; i++)
         {
             GameObject t = Modules.listSkisUse[i];
-            Behaviour? skis = SceneCalls.Find(t, "SkisController");
-            if (skis != null && SceneCalls.Get<string?>(skis, "codeSkis", null) == code)
+            SkisController? skis = t != null ? t.GetComponent<SkisController>() : null;
+            if (skis != null && skis.idSkis == code)
                 return t;
         }
         return null;
@@ -208,6 +208,9 @@ public partial class PageMainGame
 
     private void CheckBackKey()
     {
+        // Another page in front (shop, characters, boxes) takes the key itself.
+        if (containMainGame != null && !containMainGame.activeInHierarchy)
+            return;
         // With a box shown the topmost box takes the key; the page acts only when none is.
         if (!OpenBoxes.TakeBackForPage())
             return;

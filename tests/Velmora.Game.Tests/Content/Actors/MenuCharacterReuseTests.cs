@@ -30,7 +30,7 @@ public sealed class MenuCharacterReuseTests
     {
         using GameTestHost game = new();
         GameOptions options = VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null);
-        AutoplayBot.Hook(options, 4242);
+        AutoplayBot.Hook(options, 1001);
         game.Launch(options);
         Assert.True(game.RunUntilMainGame());
         PageMainGame.Find()!.reuseMenuCharacters = reuse;
