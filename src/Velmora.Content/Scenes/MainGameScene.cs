@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using Velmora.Content.Characters;
 using Velmora.Content.Pages;
 using Velmora.Content.Shop;
@@ -5,7 +6,6 @@ using Velmora.Content.Track;
 using Velmora.Content.Vehicles;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 
 namespace Velmora.Content.Scenes;
 
@@ -21,6 +21,8 @@ public static class MainGameScene
 
     public static void Build(World world, ActorContent actors, TrackContent track, ClipLibrary clips, ShopContent shop)
     {
+        // The saved choices are checked now that the catalogue's characters and boards are known.
+        Modules.CheckChosenCharacters();
         ContentFile cam = actors.camera!;
         JsonView c = new(cam);
         Physics.gravity = new Vector3(0f, actors.gravity, 0f);
@@ -101,7 +103,7 @@ public static class MainGameScene
         page.containAchievement = MainPageLayout.BuildResultPage("ContainAchievement", false);
         page.containHighScore = MainPageLayout.BuildResultPage("ContainHighScore", true);
         page.containOpenBox = MysteryBoxPageLayout.Build();
-        page.containHeroConstruct = MainPageLayout.BuildResultPage("ContainHeroConstruct", false, AllLanguages.menuHero, static () => UIManager.Instance.ShowPanel<GetCoinsPanel1>());
+        page.containHeroConstruct = CharacterPageLayout.Build(HeroColors(actors), Items.ItemPalette.BoardDecks());
         page.containShopItem = ShopPageLayout.Build(shop.maxCost);
 
         GameObject terrain = Inactive("TerrainController");
@@ -115,6 +117,14 @@ public static class MainGameScene
         terrain.SetActive(true);
         containMainGame.SetActive(true);
         rig.SetActive(true);
+    }
+
+    private static List<Color> HeroColors(ActorContent actors)
+    {
+        List<Color> colors = new(actors.looks.Count);
+        foreach (CharacterLook look in actors.looks)
+            colors.Add(look.shirt);
+        return colors;
     }
 
     private static GameObject Inactive(string name)
