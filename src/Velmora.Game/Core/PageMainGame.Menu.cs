@@ -178,6 +178,13 @@ public partial class PageMainGame
 
     public void WriteSkisCounter() => SetNumber(textSkis, Modules.totalSkis);
 
+    /// <summary>Every key and board counter of the menu at once (after a free reward, not at the next reset).</summary>
+    public void WriteMenuCounters()
+    {
+        SetNumber(textTotalSkis, Modules.totalSkis);
+        SetNumber(textTotalKeys, Modules.totalKey);
+    }
+
     public void WriteKeyCounter() => SetNumber(textKey, Modules.totalKey);
 
     /// <summary>Starts the run at once when another page asked for it, else may offer the rate box.</summary>
@@ -274,16 +281,18 @@ public partial class PageMainGame
     public void ButtonSkisMenuClick()
     {
         ButtonSound();
-        SceneCalls.Call(getSkisBox, "CooldownSkis", "ShowMessageBox");
+        // Opened first, so a box that finds the clock set back can close itself.
         OpenBox(getSkisBox);
+        SceneCalls.Call(getSkisBox, "CooldownSkis", "ShowMessageBox");
         NativeHook("AdCom");
     }
 
     public void ButtonKeyMenuClick()
     {
         ButtonSound();
-        SceneCalls.Call(getKeysBox, "CooldownKey", "ShowMessageBox");
+        // Opened first, so a box that finds the clock set back can close itself.
         OpenBox(getKeysBox);
+        SceneCalls.Call(getKeysBox, "CooldownKey", "ShowMessageBox");
         NativeHook("AdCom");
     }
 

@@ -169,4 +169,19 @@ public static partial class Modules
         listBoxPrizeShow.RemoveAt(0);
         return true;
     }
+
+    /// <summary>Pays one rewarded video: a hoverboard (within its cap) for "Skis", a key for "Key".</summary>
+    public static void RewardKeysSkis()
+    {
+        if (itemBonusViewAds == "Skis")
+        {
+            totalSkis = AddCapped(totalSkis, 1, maxHoverboard);
+            SaveSkis();
+        }
+        else if (itemBonusViewAds == "Key")
+        {
+            totalKey = AddCapped(totalKey, 1);
+            SaveKey();
+        }
+    }
 }
