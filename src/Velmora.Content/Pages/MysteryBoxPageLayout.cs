@@ -13,8 +13,8 @@ public static class MysteryBoxPageLayout
     private static readonly Color PageColor = new(0.16f, 0.08f, 0.32f, 0.97f);
     private static readonly Color BoxColor = new(0.62f, 0.3f, 0.95f);
     private static readonly Color BoxLid = new(1f, 0.8f, 0.15f);
-    private static readonly Color GlowColor = new(1f, 0.92f, 0.5f, 0.35f);
-    private static readonly Color BurstColor = new(1f, 1f, 0.85f, 0.8f);
+    private static readonly Color GlowColor = new(1f, 0.82f, 0.25f, 0.5f);
+    private static readonly Color BurstColor = new(1f, 1f, 0.85f, 0.45f);
     private static readonly Vector2 BoxPoint = new(0f, 40f);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -49,7 +49,8 @@ public static class MysteryBoxPageLayout
         Ui.Image(burst, BurstColor);
         PopEffect pop = burst.gameObject.AddComponent<PopEffect>();
         pop.fromScale = 0.2f;
-        pop.toScale = 1.8f;
+        pop.toScale = 1.5f;
+        pop.seconds = 0.3f;
         burst.gameObject.SetActive(false);
         page.effectExplosion = burst.gameObject;
 

@@ -202,9 +202,12 @@ public static class ShopPageLayout
             2 => rewards.Count > 2 ? rewards[2] : null,
             4 => Modules.iconHeadStart ?? (rewards.Count > 3 ? rewards[3] : null),
             5 => Modules.iconScoreBooster ?? (rewards.Count > 4 ? rewards[4] : null),
-            _ => null,
+            _ => Items.ItemIcons.Badge("IconMysteryBox", BoxIconColor, BoxSymbol),
         };
     }
+
+    private static readonly Color BoxIconColor = new(0.62f, 0.3f, 0.95f);
+    private const string BoxSymbol = "########" + "#..##..#" + "########" + "#..##..#" + "#..##..#" + "#..##..#" + "#..##..#" + "########";
 
     // Bar icons: 0 hoverboard, 1 sneaker, 2 magnet, 3 jetpack, 4 multiplier, 5 hoverbike; upgrade codes run
     // jetpack, sneakers, magnet, 2x, hoverbike, hoverboard.

@@ -8,6 +8,7 @@ using Xunit;
 namespace Velmora.Desktop.Tests.Hosting;
 
 /// <summary>A run played with recorded input, then replayed from the written file: the same stored totals.</summary>
+[Collection(InProcessGame.Name)]
 public sealed class ReplayTests : IDisposable
 {
     private const int Frames = 1500;

@@ -9,6 +9,7 @@ using Xunit;
 namespace Velmora.Desktop.Tests.Native;
 
 /// <summary>The desktop native side on a headless world: the reward overlay and the toasts.</summary>
+[Collection(Hosting.InProcessGame.Name)]
 public sealed class RewardOverlayTests : IDisposable
 {
     private readonly HeadlessHost _host = new(1f / 60f, 3);

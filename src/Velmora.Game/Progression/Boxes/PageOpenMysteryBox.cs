@@ -134,9 +134,9 @@ public sealed class PageOpenMysteryBox : Behaviour
             textNoteItem.text = note;
         }
         Modules.totalMysteryBox = System.Math.Max(0, Modules.totalMysteryBox - 1);
+        openDone = true;
         WriteTotals();
         SetStatus(AllLanguages.otherTapContinue);
-        openDone = true;
     }
 
     /// <summary>"300 COIN PACKAGE", "2x HOVERBOARD": the amount, "x" for stocked items, and the prize's name.</summary>
@@ -168,10 +168,12 @@ public sealed class PageOpenMysteryBox : Behaviour
         SceneCalls.Call(Modules.FindChildByName(next, "MainCamera"), type, "CallStart");
     }
 
+    // The prize was paid when the box was bought; until it is revealed the totals are shown without it.
     private void WriteTotals()
     {
-        PageMainGame.SetNumber(textKey, Modules.totalKey);
-        PageMainGame.SetNumber(textCoin, Modules.totalCoin);
+        bool hidden = _hasPrize && !openDone;
+        PageMainGame.SetNumber(textKey, Modules.totalKey - (hidden && _prize.kind == 1 ? _prize.amount : 0));
+        PageMainGame.SetNumber(textCoin, Modules.totalCoin - (hidden && _prize.kind == 0 ? _prize.amount : 0));
         PageMainGame.SetNumber(textBox, Modules.totalMysteryBox);
     }
 
