@@ -57,6 +57,7 @@ public static class MysteryBoxPageLayout
         RectTransform prizes = Ui.Rect("ContainItemBonus", stage.transform, Center, Vector2.zero, new Vector2(160f, 160f));
         Animator a = prizes.gameObject.AddComponent<Animator>();
         a.runtimeAnimatorController = Animators.Box();
+        prizes.gameObject.AddComponent<DeactiveMessageBox>();
         page.containItemBonus = prizes.gameObject;
         for (int kind = 0; kind < 5; kind++)
             page.listItemBonus.Add(Prize(templates.transform, kind));
@@ -76,6 +77,7 @@ public static class MysteryBoxPageLayout
         Ui.Label("Mark", box.transform, Center, new Vector2(0f, -14f), new Vector2(60f, 70f), "?", 56, Color.white);
         Animator a = box.gameObject.AddComponent<Animator>();
         a.runtimeAnimatorController = Animators.Box();
+        box.gameObject.AddComponent<DeactiveMessageBox>();
         return box.gameObject;
     }
 
