@@ -28,7 +28,7 @@ public static class CharacterPageLayout
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    public static GameObject Build(IReadOnlyList<Color> heroColors, IReadOnlyList<Color> boardColors)
+    public static GameObject Build(IReadOnlyList<Color> heroColors, IReadOnlyList<Color> boardColors, IReadOnlyList<AudioClip?> voices)
     {
         GameObject container = new("ContainHeroConstruct");
         container.SetActive(false);
@@ -44,6 +44,7 @@ public static class CharacterPageLayout
         page.scaleShowSkis = PreviewScale;
         page.listColorHero.AddRange(heroColors);
         page.listColorSkis.AddRange(boardColors);
+        page.audioHero.AddRange(voices);
         GameObject turn = new("PreviewTurn");
         turn.transform.SetParent(container.transform, false);
         page.previewTurn = turn;

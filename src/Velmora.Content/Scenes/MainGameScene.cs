@@ -103,7 +103,7 @@ public static class MainGameScene
         page.containAchievement = MainPageLayout.BuildResultPage("ContainAchievement", false);
         page.containHighScore = MainPageLayout.BuildResultPage("ContainHighScore", true);
         page.containOpenBox = MysteryBoxPageLayout.Build();
-        page.containHeroConstruct = CharacterPageLayout.Build(HeroColors(actors), Items.ItemPalette.BoardDecks());
+        page.containHeroConstruct = CharacterPageLayout.Build(HeroColors(actors), Items.ItemPalette.BoardDecks(), shop.Voices(Modules.listHeroUse));
         page.containShopItem = ShopPageLayout.Build(shop.maxCost);
 
         GameObject terrain = Inactive("TerrainController");

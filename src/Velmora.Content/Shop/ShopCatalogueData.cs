@@ -32,6 +32,8 @@ public sealed class CatalogueEntry
     public double? price;
     public int note;
     public bool sale;
+    /// <summary>Characters only: the notes (Hz) of the greeting played when the character is viewed.</summary>
+    public List<double>? voice;
 }
 
 public sealed class BoxPrizeData

@@ -80,6 +80,8 @@ public sealed class ShopContent
             }
             if (e.note < 0 || e.note >= notes)
                 throw Fault(where, $"note must be between 0 and {notes - 1}");
+            if (e.voice != null && (name == "boards" || e.voice.Count is < 1 or > 6 || e.voice.Exists(static f => !double.IsFinite(f) || f < 80 || f > 2000)))
+                throw Fault(where + ".voice", name == "boards" ? "boards have no voice" : "a voice is 1 to 6 notes, each between 80 and 2000 Hz");
         }
         for (int i = 0; i < ids.Count; i++)
         {
@@ -153,6 +155,19 @@ public sealed class ShopContent
             hc.noteHero = e.note;
             hc.onSale = e.sale;
         }
+    }
+
+    /// <summary>The greeting of each character, in the order of <paramref name="heroes"/> (none where the catalogue has none).</summary>
+    public List<AudioClip?> Voices(IReadOnlyList<GameObject> heroes)
+    {
+        List<AudioClip?> clips = new(heroes.Count);
+        foreach (GameObject hero in heroes)
+        {
+            string id = hero.GetComponent<HeroController>()?.idHero ?? "";
+            CatalogueEntry? e = Find(data.characters!, id);
+            clips.Add(e?.voice is { Count: > 0 } v ? CharacterVoices.Build(id, v) : null);
+        }
+        return clips;
     }
 
     /// <summary>A <see cref="SkisController"/> with code, price, note and badge on each board template, in board order.</summary>

@@ -32,7 +32,8 @@ public sealed partial class PageConstructHero : Behaviour
     public Color colorError = new(1f, 0f, 0f, 1f);
     public List<float> valueScrollHero = [];
     public List<float> valueScrollSkis = [];
-    public List<AudioClip> audioHero = [];
+    /// <summary>Each character's greeting, in the order of the character list.</summary>
+    public List<AudioClip?> audioHero = [];
     public Image? iconHeroSale;
     public Image? iconSkisSale;
     public Color colorOriginButBuyHero = Color.white;

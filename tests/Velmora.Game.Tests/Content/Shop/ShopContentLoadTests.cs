@@ -42,6 +42,8 @@ public sealed class ShopContentLoadTests
         yield return Case(d => d.boxPrizes![1].kind = "coins", "boxPrizes[1] (coins)", "kind must be \"keys\" here");
         yield return Case(d => d.boxPrizes![0].min = 2000, "boxPrizes[0] (coins)", "min and max must be whole numbers");
         yield return Case(d => d.boxPrizes!.RemoveAt(4), "boxPrizes", "needs 5 entries");
+        yield return Case(d => d.characters![1].voice = [440, 20000], "characters[1] (002).voice", "a voice is 1 to 6 notes");
+        yield return Case(d => d.boards![1].voice = [440], "boards[1] (002).voice", "boards have no voice");
     }
 
     private static object[] Case(Action<ShopCatalogueData> breakIt, string entry, string problem) => [breakIt, entry, problem];
@@ -85,6 +87,8 @@ public sealed class ShopContentLoadTests
             Assert.True(i == 0 ? skis.costSkis == 0f : Modules.IsValidPrice(skis.costSkis), skis.idSkis);
         }
         Assert.True(Modules.IsValidPrice(Modules.priceMysteryBox));
+        PageConstructHero page = Modules.containHeroConstruct!.GetComponentsInChildren<PageConstructHero>(true)[0];
+        Assert.Equal(Modules.listHeroUse.Count, page.audioHero.FindAll(static c => c != null).Count);
         Assert.Equal(5, Modules.boxPrizeRanges.Length);
     }
 }
