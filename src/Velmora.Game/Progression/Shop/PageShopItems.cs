@@ -30,6 +30,10 @@ public sealed class PageShopItems : Behaviour
     public List<BuyItemController> listSingleItems = [];
     public List<UpgradesController> listUpgrades = [];
 
+    /// <summary>The tab buttons' colours when their tab is shown and when it is not.</summary>
+    public Color colorTabOn = new(0.3f, 0.62f, 1f, 1f);
+    public Color colorTabOff = new(0.16f, 0.3f, 0.55f, 1f);
+
     /// <summary>The page object switched on and off (the container).</summary>
     public GameObject? containPage;
 
@@ -50,6 +54,7 @@ public sealed class PageShopItems : Behaviour
         for (int i = 0; i < listUpgrades.Count; i++)
             listUpgrades[i]?.LoadDataNow();
         ShopPageLeave.CountUp(textHighScore, Modules.totalScore);
+        MarkTabs();
     }
 
     public void ChangeAllLanguage()
@@ -93,6 +98,7 @@ public sealed class PageShopItems : Behaviour
         Modules.PlayAudioClipFree(Modules.audioButton, false);
         panelBuyItem?.SetActive(true);
         panelUpgrades?.SetActive(false);
+        MarkTabs();
     }
 
     public void ButtonUpgradesClick()
@@ -103,6 +109,21 @@ public sealed class PageShopItems : Behaviour
         panelBuyItem?.SetActive(false);
         for (int i = 0; i < listUpgrades.Count; i++)
             listUpgrades[i]?.LoadDataNow();
+        MarkTabs();
+    }
+
+    private void MarkTabs()
+    {
+        bool items = panelBuyItem == null || panelBuyItem.activeSelf;
+        Tint(textButBuyItem, items ? colorTabOn : colorTabOff);
+        Tint(textButUpgrades, items ? colorTabOff : colorTabOn);
+    }
+
+    private static void Tint(Text? label, Color color)
+    {
+        Image? back = label?.transform.parent?.gameObject.GetComponent<Image>();
+        if (back != null)
+            back.color = color;
     }
 
     public void ButtonPlayClick() => ShopPageLeave.Play(Page);
