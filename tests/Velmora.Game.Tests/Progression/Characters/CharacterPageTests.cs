@@ -81,6 +81,12 @@ public sealed class CharacterPageTests
             Assert.Equal(hero.idHero, runner.GetComponent<HeroController>()!.idHero);
             Assert.Same(board.gameObject, runner.GetComponent<HeroController>()!.mySkis);
             Assert.NotNull(Modules.FindChildByName(runner, "Skis"));
+            // In the run the board carried on the back takes the chosen board's look.
+            s.StartRun();
+            ChangeMeshHoverboard look = Modules.mainCharacter!.GetComponentsInChildren<ChangeMeshHoverboard>(true)[0];
+            Assert.True(look.isActiveAndEnabled);
+            Assert.NotSame(look.listHoverboard.Find(b => b.id == "001")!.mesh, BackBoard(Modules.mainCharacter));
+            Assert.Same(look.listHoverboard.Find(b => b.id == boardCode)!.mesh, BackBoard(Modules.mainCharacter));
         }
         using (ShippedBoxes again = new(store))
         {
@@ -92,6 +98,8 @@ public sealed class CharacterPageTests
             Assert.Equal(hero.idHero, Modules.mainCharacter!.GetComponent<HeroController>()!.idHero);
         }
     }
+
+    private static Mesh? BackBoard(GameObject runner) => Modules.FindChildByName(runner, "SkisBack")?.GetComponent<MeshFilter>()?.sharedMesh;
 
     [Fact]
     public void Too_few_coins_shows_the_message_for_a_second_and_presses_meanwhile_do_nothing()
