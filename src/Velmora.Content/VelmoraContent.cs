@@ -2,6 +2,7 @@ using System;
 using Velmora.Content.Characters;
 using Velmora.Content.Items;
 using Velmora.Content.Scenes;
+using Velmora.Content.Shop;
 using Velmora.Content.Track;
 using Velmora.Game;
 
@@ -28,16 +29,26 @@ public static class VelmoraContent
         ActorContent actors = ActorContent.Load(contentRoot);
         TrackContent track = TrackContent.Load(contentRoot);
         ItemContent items = ItemContent.Load(contentRoot, track);
+        ShopContent shop = ShopContent.Load(contentRoot, CharacterIds(actors), Boards.Count);
         ClipLibrary clips = ClipLibrary.Build(actors.clipTimings);
         options.decorateLoading = world =>
         {
             LoadingContent.Decorate(world, actors, track, clips);
             items.DecorateLoading(world);
+            shop.Decorate(world);
         };
         options.buildMainGame = world =>
         {
-            MainGameScene.Build(world, actors, track, clips);
+            MainGameScene.Build(world, actors, track, clips, shop);
             items.DecorateMainGame(world);
         };
+    }
+
+    private static string[] CharacterIds(ActorContent actors)
+    {
+        string[] ids = new string[actors.looks.Count];
+        for (int i = 0; i < ids.Length; i++)
+            ids[i] = actors.looks[i].id;
+        return ids;
     }
 }

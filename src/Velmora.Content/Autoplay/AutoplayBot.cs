@@ -116,11 +116,15 @@ public sealed partial class AutoplayBot : Behaviour
             _wait = 0.6f + (float)_random.NextDouble();
             _dailyStep = status == StatusGame.menu ? DailyStep.Decide : DailyStep.Done;
             _decidedRevive = false;
+            if (status == StatusGame.menu)
+                _shopDecided = false;
         }
         _wait -= Time.deltaTime;
         switch (status)
         {
             case StatusGame.menu:
+                if (BetweenRuns())
+                    break;
                 if (_wait <= 0f && IsShown(Modules.containMainGame) && !VisitDailyBoxes() && Press(FindButton(Modules.containMainGame, "ButtonTapToPlay")))
                     _wait = 3f;
                 break;
@@ -410,9 +414,10 @@ public sealed partial class AutoplayBot : Behaviour
             _wait = 1f;
             return;
         }
+        if (TapBoxPage())
+            return;
         GameObject? page = IsShown(Modules.containAchievement) ? Modules.containAchievement
-            : IsShown(Modules.containHighScore) ? Modules.containHighScore
-            : IsShown(Modules.containOpenBox) ? Modules.containOpenBox : null;
+            : IsShown(Modules.containHighScore) ? Modules.containHighScore : null;
         if (page != null && (Press(FindButton(page, NextRunButton())) || Press(FindButton(page, "ButtonPlay"))))
             _wait = 1f;
         else if (page != null)

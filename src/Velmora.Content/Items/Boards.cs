@@ -38,6 +38,16 @@ internal static class Boards
         GameObject go = meshes.Model("SkisBack", back, mesh, new Vector3(0f, -0.1f, -0.12f));
         go.transform.localEulerAngles = new Vector3(-80f, 0f, 0f);
         go.transform.localScale = new Vector3(0.6f, 0.6f, 0.6f);
+        // The board on the back shows the board the player chose.
+        Material? material = go.GetComponent<MeshRenderer>()?.sharedMaterial;
+        GameObject look = new("ChangeMesh");
+        look.transform.SetParent(go.transform, false);
+        ChangeMeshHoverboard change = look.AddComponent<ChangeMeshHoverboard>();
+        for (int i = 0; i < Count; i++)
+        {
+            (Color d, Color s) = ItemPalette.Boards[i];
+            change.listHoverboard.Add(new SetupMeshHoverboard(Code(i), meshes.Get("board" + Code(i), b => ItemModels.Board(b, d, s, 1f)), material));
+        }
         return go;
     }
 }

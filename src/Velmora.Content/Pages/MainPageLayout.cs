@@ -45,8 +45,8 @@ public static class MainPageLayout
         languages.settingBox = page.mesSetting;
         languages.pauseBox = page.mesPauseGame;
         page.mesRate = BoxLayouts.Rate(root).gameObject;
-        page.getSkisBox = SimpleBox("GetSkisBox", root, AllLanguages.menuGetHoverboard);
-        page.getKeysBox = SimpleBox("GetKeysBox", root, AllLanguages.menuGetKeys);
+        page.getSkisBox = RewardBoxLayout.Build<CooldownSkis>("GetSkisBox", root, page.textTotalSkis);
+        page.getKeysBox = RewardBoxLayout.Build<CooldownKey>("GetKeysBox", root, page.textTotalKeys);
         page.missionsBox = DailyBoxLayouts.Missions(root).gameObject;
         page.challengeBox = DailyBoxLayouts.Challenge(root).gameObject;
         DailyBoxLayouts.RunPanels(page, root);
@@ -240,16 +240,15 @@ public static class MainPageLayout
     {
         RectTransform shade = Ui.Fill("MesNotEnoughKey", root);
         Ui.Image(shade, new Color(0f, 0f, 0f, 0.35f), true);
-        RectTransform panel = Ui.Rect("Panel", shade.transform, Center, new Vector2(0f, 40f), new Vector2(340f, 260f));
+        MessageBuyKeys box = shade.gameObject.AddComponent<MessageBuyKeys>();
+        RectTransform panel = Ui.Rect("Panel", shade.transform, Center, new Vector2(0f, 40f), new Vector2(340f, 300f));
         Ui.Image(panel, Ui.Panel, true);
         Ui.Localize(Ui.Label("TextTitle", panel.transform, Top, new Vector2(0f, -34f), new Vector2(320f, 44f), "", 28, Color.white), AllLanguages.panelNotEnoughKeys);
-        page.textNeedKeys = Ui.Label("TextNeedKeys", panel.transform, Center, new Vector2(0f, 30f), new Vector2(320f, 36f), "", 22, Color.white);
-        page.textTotalKeySave = Ui.Label("TextTotalKeySave", panel.transform, Center, new Vector2(0f, -8f), new Vector2(320f, 36f), "0", 22, Ui.Gold);
-        Button cancel = Ui.Button("ButtonCancel", panel.transform, Bottom, new Vector2(0f, 40f), new Vector2(200f, 56f), new Color(0.85f, 0.3f, 0.25f), "", 24, () =>
-        {
-            shade.gameObject.SetActive(false);
-            Modules.HandleGameOver();
-        });
+        page.textNeedKeys = Ui.Label("TextNeedKeys", panel.transform, Center, new Vector2(0f, 50f), new Vector2(320f, 36f), "", 22, Color.white);
+        page.textTotalKeySave = Ui.Label("TextTotalKeySave", panel.transform, Center, new Vector2(0f, 14f), new Vector2(320f, 36f), "0", 22, Ui.Gold);
+        Button apply = Ui.Button("ButtonApply", panel.transform, Bottom, new Vector2(0f, 100f), new Vector2(240f, 56f), Ui.Green, "", 22, box.ButtonApply);
+        Ui.Localize(Ui.LabelOf(apply), AllLanguages.panelWatchVideo);
+        Button cancel = Ui.Button("ButtonCancel", panel.transform, Bottom, new Vector2(0f, 36f), new Vector2(200f, 50f), new Color(0.85f, 0.3f, 0.25f), "", 22, box.ButtonCancel);
         Ui.Localize(Ui.LabelOf(cancel), AllLanguages.panelNoThanks);
         AsBox(shade.gameObject);
         return shade.gameObject;
@@ -272,7 +271,7 @@ public static class MainPageLayout
         return shade.gameObject;
     }
 
-    private static void AsBox(GameObject box)
+    internal static void AsBox(GameObject box)
     {
         Animator a = box.AddComponent<Animator>();
         a.runtimeAnimatorController = Animators.Box();

@@ -1,10 +1,11 @@
+using System.Collections.Generic;
 using Velmora.Content.Characters;
 using Velmora.Content.Pages;
+using Velmora.Content.Shop;
 using Velmora.Content.Track;
 using Velmora.Content.Vehicles;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 
 namespace Velmora.Content.Scenes;
 
@@ -32,8 +33,10 @@ public static class MainGameScene
         return material;
     }
 
-    public static void Build(World world, ActorContent actors, TrackContent track, ClipLibrary clips)
+    public static void Build(World world, ActorContent actors, TrackContent track, ClipLibrary clips, ShopContent shop)
     {
+        // The saved choices are checked now that the catalogue's characters and boards are known.
+        Modules.CheckChosenCharacters();
         ContentFile cam = actors.camera!;
         JsonView c = new(cam);
         Physics.gravity = new Vector3(0f, actors.gravity, 0f);
@@ -124,9 +127,9 @@ public static class MainGameScene
         Online.OnlineBoxLayout.Build(page, canvas.transform);
         page.containAchievement = Online.ResultPagesLayout.BuildAchievement();
         page.containHighScore = Online.ResultPagesLayout.BuildHighScore();
-        page.containOpenBox = MainPageLayout.BuildResultPage("ContainOpenBox", false);
-        page.containHeroConstruct = MainPageLayout.BuildResultPage("ContainHeroConstruct", false, AllLanguages.menuHero, static () => UIManager.Instance.ShowPanel<GetCoinsPanel1>());
-        page.containShopItem = MainPageLayout.BuildResultPage("ContainShopItem", false, AllLanguages.menuShop, static () => UIManager.Instance.ShowPanel<GetCoinsPanel>());
+        page.containOpenBox = MysteryBoxPageLayout.Build();
+        page.containHeroConstruct = CharacterPageLayout.Build(HeroColors(actors), Items.ItemPalette.BoardDecks(), shop.Voices(Modules.listHeroUse));
+        page.containShopItem = ShopPageLayout.Build(shop.maxCost);
 
         GameObject terrain = Inactive("TerrainController");
         TerrainController controller = terrain.AddComponent<TerrainController>();
@@ -139,6 +142,14 @@ public static class MainGameScene
         terrain.SetActive(true);
         containMainGame.SetActive(true);
         rig.SetActive(true);
+    }
+
+    private static List<Color> HeroColors(ActorContent actors)
+    {
+        List<Color> colors = new(actors.looks.Count);
+        foreach (CharacterLook look in actors.looks)
+            colors.Add(look.shirt);
+        return colors;
     }
 
     private static GameObject Inactive(string name)

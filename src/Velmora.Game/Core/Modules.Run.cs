@@ -98,8 +98,10 @@ public static partial class Modules
     {
         TerrainHooks.UpdateIndexRunTerrain();
         showScorePlay = true;
-        totalCoin += coinPlayer;
+        totalCoin = AddCapped(totalCoin, coinPlayer);
         SaveCoin();
+        // The run's boxes are drawn and paid now; the box page only reveals them.
+        OpenCollectedBoxes();
         if (scorePlayer > totalScore)
         {
             totalScore = scorePlayer;
@@ -140,6 +142,7 @@ public static partial class Modules
         distanceEnemy = 1;
         timeSaveMe = 0;
         totalMysteryBox = 0;
+        listBoxPrizeShow.Clear();
         pitchCoin = 0.95f;
         oldTime = 0f;
         showScorePlay = false;

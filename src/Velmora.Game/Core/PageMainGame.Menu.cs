@@ -141,8 +141,8 @@ public partial class PageMainGame
         for (int i = 0; i < Modules.listSkisUse.Count; i++)
         {
             GameObject t = Modules.listSkisUse[i];
-            Behaviour? skis = SceneCalls.Find(t, "SkisController");
-            if (skis != null && SceneCalls.Get<string?>(skis, "codeSkis", null) == code)
+            SkisController? skis = t != null ? t.GetComponent<SkisController>() : null;
+            if (skis != null && skis.idSkis == code)
                 return t;
         }
         return null;
@@ -178,6 +178,13 @@ public partial class PageMainGame
 
     public void WriteSkisCounter() => SetNumber(textSkis, Modules.totalSkis);
 
+    /// <summary>Every key and board counter of the menu at once (after a free reward, not at the next reset).</summary>
+    public void WriteMenuCounters()
+    {
+        SetNumber(textTotalSkis, Modules.totalSkis);
+        SetNumber(textTotalKeys, Modules.totalKey);
+    }
+
     public void WriteKeyCounter() => SetNumber(textKey, Modules.totalKey);
 
     /// <summary>Starts the run at once when another page asked for it, else may offer the rate box.</summary>
@@ -208,6 +215,9 @@ public partial class PageMainGame
 
     private void CheckBackKey()
     {
+        // Another page in front (shop, characters, boxes) takes the key itself.
+        if (containMainGame != null && !containMainGame.activeInHierarchy)
+            return;
         // With a box shown the topmost box takes the key; the page acts only when none is.
         if (!OpenBoxes.TakeBackForPage())
             return;
@@ -271,16 +281,18 @@ public partial class PageMainGame
     public void ButtonSkisMenuClick()
     {
         ButtonSound();
-        SceneCalls.Call(getSkisBox, "CooldownSkis", "ShowMessageBox");
+        // Opened first, so a box that finds the clock set back can close itself.
         OpenBox(getSkisBox);
+        getSkisBox?.GetComponent<CooldownSkis>()?.ShowMessageBox();
         AdShow.AdCom();
     }
 
     public void ButtonKeyMenuClick()
     {
         ButtonSound();
-        SceneCalls.Call(getKeysBox, "CooldownKey", "ShowMessageBox");
+        // Opened first, so a box that finds the clock set back can close itself.
         OpenBox(getKeysBox);
+        getKeysBox?.GetComponent<CooldownKey>()?.ShowMessageBox();
         AdShow.AdCom();
     }
 

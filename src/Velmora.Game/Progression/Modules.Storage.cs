@@ -236,7 +236,14 @@ public static partial class Modules
         return values;
     }
 
-    private static void Save(string key, string value) => SaveLoadData.SaveData(key, value, true);
+    private static void Save(string key, string value)
+    {
+        SaveLoadData.SaveData(key, value, true);
+        keySaved?.Invoke(key);
+    }
+
+    /// <summary>Told each key a save operation wrote, in order (tests watch purchases write coins first).</summary>
+    internal static Action<string>? keySaved;
 
     // ---- writers, one per key group ---------------------------------------------------------
 

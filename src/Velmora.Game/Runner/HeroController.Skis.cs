@@ -33,7 +33,7 @@ public partial class HeroController
         SetAniAddSkis();
     }
 
-    // Until boards carry their own codes the page finds no board by the chosen code; the first board stands in.
+    // The chosen board (the menu sets it from the selection); the first board stands in when none is set.
     private GameObject? BoardToWear()
     {
         if (mySkis != null && !mySkis.isDestroyed)

@@ -25,8 +25,6 @@ public sealed class CallByNameInventoryTests
         ("MissionsController", "UpdateLanguage", "missions"),
         ("ChallengeController", "StartShowMessage", "challenges"),
         ("ChallengeController", "UpdateLanguage", "challenges"),
-        ("CooldownSkis", "ShowMessageBox", "free boards and keys"),
-        ("CooldownKey", "ShowMessageBox", "free boards and keys"),
         ("MessageBuyKeys", "StartShowMessage", "keys and revive by video"),
         ("PageShopItems", "CallStart|StartShowMessage", "shop"),
         ("PageShopItems", "UpdateCoins", "shop"),

@@ -124,7 +124,12 @@ public sealed class EndOfRunTests
         foreach (GameObject? p in pages)
             Assert.Equal(p!.name == shown, p.activeSelf);
         Assert.Equal(System.Math.Max(best, score), Modules.totalScore);
-        Assert.Equal(125, Modules.totalCoin);
+        // The run's boxes are drawn and paid here, before any page shows them.
+        Assert.Equal(boxes, Modules.listBoxPrizeShow.Count);
+        int boxCoins = 0;
+        foreach (BoxPrize prize in Modules.listBoxPrizeShow)
+            boxCoins += prize.kind == 0 ? prize.amount : 0;
+        Assert.Equal(125 + boxCoins, Modules.totalCoin);
         Assert.True(Modules.showScorePlay);
         Assert.NotEqual("", f.game.store.GetString(SaveKeys.SaveCoin));
     }

@@ -64,6 +64,9 @@ public sealed class AutoplaySoakTests
         Assert.True(bot.boardsUsed > 0, "the bot never rode a board");
         // It goes for power-ups as a player would: a magnet, a jetpack or the shoes run for a good share of the time.
         Assert.True(bot.itemsSought > 0 && framesWithPowerUp > 600, $"power-ups ran for only {framesWithPowerUp} frames");
-        Assert.InRange(Modules.totalCoin, coinsBefore, coinsBefore + collected + lastCoins);
+        // Coins come from runs and mystery boxes and go to the bot's purchases, nowhere else.
+        _output.WriteLine($"shop visits {bot.shopVisits}, presses {bot.shopPresses}, spent {bot.coinsSpent}, box taps {bot.boxTaps}, box coins {Modules.coinsFromBoxes}");
+        long low = coinsBefore + Modules.coinsFromBoxes - bot.coinsSpent;
+        Assert.InRange(Modules.totalCoin, low, low + collected + lastCoins);
     }
 }

@@ -1,0 +1,128 @@
+using System.Globalization;
+using Velmora.Engine;
+using Velmora.Game.Tests.Panels;
+using Velmora.Game.Tests.Progression.Shop;
+using Velmora.Game.UI;
+using Xunit;
+
+namespace Velmora.Game.Tests.Progression.Boxes;
+
+public sealed class MysteryBoxTests
+{
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(39, 0)]
+    [InlineData(40, 1)]
+    [InlineData(59, 1)]
+    [InlineData(60, 2)]
+    [InlineData(89, 3)]
+    [InlineData(90, 4)]
+    [InlineData(99, 4)]
+    public void A_draw_picks_its_prize_kind(int draw, int kind) => Assert.Equal(kind, Modules.PrizeKind(draw));
+
+    [Theory]
+    [InlineData(0, 30, 100)]
+    [InlineData(0, 149, 100)]
+    [InlineData(0, 150, 200)]
+    [InlineData(0, 250, 200)]
+    [InlineData(0, 1450, 1400)]
+    [InlineData(2, 3, 3)]
+    public void Coins_are_paid_in_hundreds_and_at_least_100(int kind, int drawn, int paid) =>
+        Assert.Equal(paid, Modules.PrizeAmount(kind, drawn));
+
+    [Fact]
+    public void Over_many_seeds_every_prize_lies_in_its_range_and_no_stock_passes_its_cap()
+    {
+        using GameTestHost game = new();
+        Modules.totalSkis = Modules.maxHoverboard;
+        Modules.totalHeadStart = Modules.maxHeadstart - 1;
+        Modules.totalScoreBooster = Modules.maxScorebooster;
+        int[] seen = new int[5];
+        for (int seed = 1; seed <= 2000; seed++)
+        {
+            Random.InitState(seed);
+            int coins = Modules.totalCoin, keys = Modules.totalKey;
+            BoxPrize prize = Modules.OpenMysteryBox();
+            seen[prize.kind]++;
+            PrizeRange range = Modules.boxPrizeRanges[prize.kind];
+            if (prize.kind == 0)
+            {
+                Assert.True(prize.amount >= 100 && prize.amount % 100 == 0, prize.ToString());
+                Assert.Equal(coins + prize.amount, Modules.totalCoin);
+            }
+            else
+            {
+                Assert.InRange(prize.amount, range.min, range.max);
+            }
+            if (prize.kind == 1)
+                Assert.Equal(keys + prize.amount, Modules.totalKey);
+            Assert.Equal(Modules.maxHoverboard, Modules.totalSkis);
+            Assert.True(Modules.totalHeadStart <= Modules.maxHeadstart);
+            Assert.Equal(Modules.maxScorebooster, Modules.totalScoreBooster);
+        }
+        Assert.Equal(Modules.maxHeadstart, Modules.totalHeadStart);
+        // 40 / 20 / 15 / 15 / 10 % of 2000 draws, loosely.
+        Assert.InRange(seen[0], 700, 900);
+        Assert.InRange(seen[4], 130, 270);
+    }
+
+    [Fact]
+    public void A_box_bought_with_exactly_its_price_is_paid_before_the_page_shows_it_and_returns_to_the_shop()
+    {
+        using ShopScene s = new();
+        Modules.totalCoin = Modules.priceMysteryBox;
+        int keys = Modules.totalKey, skis = Modules.totalSkis, heads = Modules.totalHeadStart, boosters = Modules.totalScoreBooster;
+        s.BuyButton(3).ButtonClick();
+
+        Assert.True(Modules.containOpenBox!.activeSelf);
+        Assert.False(Modules.containShopItem!.activeSelf);
+        // Nothing tapped yet, and the prize is already in the store: quitting here loses nothing.
+        int gained = Modules.totalCoin + (Modules.totalKey - keys) + (Modules.totalSkis - skis) + (Modules.totalHeadStart - heads) + (Modules.totalScoreBooster - boosters);
+        Assert.True(gained > 0);
+        Assert.Equal(Modules.totalCoin.ToString(CultureInfo.InvariantCulture), s.Stored(SaveKeys.SaveCoin));
+
+        PageOpenMysteryBox box = Page();
+        Assert.Equal(AllLanguages.otherTapOpen[0], box.textStatus!.text);
+        Assert.False(box.textTitleItem!.gameObject.activeSelf);
+        box.TapScene();
+        box.TapScene();
+        s.host.RunFrames(70);
+        Assert.True(box.openDone);
+        Assert.Equal(AllLanguages.otherTapContinue[0], box.textStatus.text);
+        Assert.True(box.textTitleItem.gameObject.activeSelf);
+        Assert.NotNull(box.itemBonus);
+
+        box.TapScene();
+        Assert.False(Modules.containOpenBox.activeSelf);
+        Assert.True(Modules.containShopItem.activeSelf);
+    }
+
+    [Fact]
+    public void Three_boxes_of_a_run_open_one_after_another_then_the_rankings_follow()
+    {
+        using ShippedBoxes s = new();
+        s.StartRun();
+        Modules.totalMysteryBox = 3;
+        Modules.scorePlayer = 0f;
+        int coinsBefore = Modules.totalCoin;
+        Modules.statusGame = StatusGame.over;
+        Modules.HandleGameOver();
+        Assert.Equal(2, Modules.listBoxPrizeShow.Count);
+        Assert.True(Modules.containOpenBox!.activeSelf);
+        PageOpenMysteryBox box = Page();
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.False(box.openDone);
+            box.TapScene();
+            s.host.RunFrames(70);
+            Assert.True(box.openDone);
+            Assert.Equal(2 - i, Modules.totalMysteryBox);
+            box.TapScene();
+        }
+        Assert.False(Modules.containOpenBox.activeSelf);
+        Assert.True(Modules.containAchievement!.activeSelf);
+        Assert.True(Modules.totalCoin >= coinsBefore);
+    }
+
+    private static PageOpenMysteryBox Page() => Modules.containOpenBox!.GetComponentsInChildren<PageOpenMysteryBox>(true)[0];
+}

@@ -1,0 +1,140 @@
+using System.Collections.Generic;
+using Velmora.Engine;
+using Velmora.Game.Tests.Panels;
+using Velmora.Game.UI;
+using Xunit;
+
+namespace Velmora.Game.Tests.Progression.Characters;
+
+public sealed class CharacterPageTests
+{
+    private static PageConstructHero Open(ShippedBoxes s)
+    {
+        s.page.ButtonHeroClick();
+        s.host.RunFrames(20);
+        return Modules.containHeroConstruct!.GetComponentsInChildren<PageConstructHero>(true)[0];
+    }
+
+    private static HeroController Hero(int index) => Modules.listHeroUse[index].GetComponent<HeroController>()!;
+
+    private static SkisController Board(int index) => Modules.listSkisUse[index].GetComponent<SkisController>()!;
+
+    [Fact]
+    public void On_a_fresh_install_the_first_entries_are_selected_and_the_others_show_their_price()
+    {
+        using ShippedBoxes s = new();
+        PageConstructHero page = Open(s);
+        Assert.Equal(Modules.listHeroUse.Count, page.contentHero!.childCount);
+        Assert.Equal(AllLanguages.heroSelected[0], page.textValueHero!.text);
+        Assert.NotNull(page.heroChooseShow);
+        page.ButtonHeroClick(Hero(3).idHero);
+        Assert.Equal(PageConstructHero.PriceText(Hero(3).costHero), page.textValueHero.text);
+
+        page.ButtonBuySkisClick(false);
+        s.host.RunFrames(20);
+        Assert.Equal(Modules.listSkisUse.Count, page.contentSkis!.childCount);
+        Assert.Equal(AllLanguages.heroSelected[0], page.textValueSkis!.text);
+        page.ButtonSkisClick(Board(5).idSkis);
+        Assert.Equal(PageConstructHero.PriceText(Board(5).costSkis), page.textValueSkis.text);
+    }
+
+    [Fact]
+    public void A_bought_character_and_board_are_owned_and_selected_after_a_restart_and_the_runner_wears_them()
+    {
+        PrefsStore store = new();
+        HeroController hero = null!;
+        string boardCode;
+        using (ShippedBoxes s = new(store))
+        {
+            PageConstructHero page = Open(s);
+            hero = Hero(2);
+            SkisController board = Board(3);
+            boardCode = board.idSkis;
+            Modules.totalCoin = (int)hero.costHero + (int)board.costSkis + 2000;
+            List<string> saved = [];
+            Modules.keySaved = saved.Add;
+
+            page.ButtonHeroClick(hero.idHero);
+            page.ButtonCoinHeroClick();
+            Assert.Equal([SaveKeys.SaveCoin, SaveKeys.SaveHeroUnlock, SaveKeys.SaveBodyHero], saved);
+            Assert.Equal(AllLanguages.heroSelected[0], page.textValueHero!.text);
+
+            page.ButtonBuySkisClick(false);
+            page.ButtonSkisClick(boardCode);
+            saved.Clear();
+            page.ButtonCoinSkisClick();
+            Assert.Equal([SaveKeys.SaveCoin, SaveKeys.SaveSkisUnlock, SaveKeys.SaveSkisHero], saved);
+            Assert.Equal(2000, Modules.totalCoin);
+
+            // Selecting an owned entry writes only the selection.
+            page.ButtonHeroClick("001");
+            saved.Clear();
+            page.ButtonCoinHeroClick();
+            Assert.Equal([SaveKeys.SaveBodyHero], saved);
+            page.ButtonHeroClick(hero.idHero);
+            page.ButtonCoinHeroClick();
+            Modules.keySaved = null;
+
+            page.ButtonGoHomeClick();
+            s.host.RunFrames(10);
+            GameObject runner = Modules.mainCharacter!;
+            Assert.Equal(hero.idHero, runner.GetComponent<HeroController>()!.idHero);
+            Assert.Same(board.gameObject, runner.GetComponent<HeroController>()!.mySkis);
+            Assert.NotNull(Modules.FindChildByName(runner, "Skis"));
+            // In the run the board carried on the back takes the chosen board's look.
+            s.StartRun();
+            ChangeMeshHoverboard look = Modules.mainCharacter!.GetComponentsInChildren<ChangeMeshHoverboard>(true)[0];
+            Assert.True(look.isActiveAndEnabled);
+            Assert.NotSame(look.listHoverboard.Find(b => b.id == "001")!.mesh, BackBoard(Modules.mainCharacter));
+            Assert.Same(look.listHoverboard.Find(b => b.id == boardCode)!.mesh, BackBoard(Modules.mainCharacter));
+        }
+        using (ShippedBoxes again = new(store))
+        {
+            Assert.Equal(hero.idHero, Modules.codeHeroUse);
+            Assert.Equal(boardCode, Modules.codeSkisUse);
+            Assert.Contains(hero.idHero, Modules.listHeroUnlock);
+            Assert.Contains(boardCode, Modules.listSkisUnlock);
+            Assert.Equal(2000, Modules.totalCoin);
+            Assert.Equal(hero.idHero, Modules.mainCharacter!.GetComponent<HeroController>()!.idHero);
+        }
+    }
+
+    private static Mesh? BackBoard(GameObject runner) => Modules.FindChildByName(runner, "SkisBack")?.GetComponent<MeshFilter>()?.sharedMesh;
+
+    [Fact]
+    public void Too_few_coins_shows_the_message_for_a_second_and_presses_meanwhile_do_nothing()
+    {
+        using ShippedBoxes s = new();
+        PageConstructHero page = Open(s);
+        page.ButtonHeroClick(Hero(1).idHero);
+        Modules.totalCoin = (int)Hero(1).costHero - 1;
+        page.ButtonCoinHeroClick();
+        Assert.Equal(AllLanguages.heroNotEnough[0], page.textValueHero!.text);
+        Assert.NotNull(UIManager.Instance.GetPanel<GetCoinsPanel1>());
+        Modules.totalCoin = (int)Hero(1).costHero;
+        page.ButtonCoinHeroClick();
+        Assert.DoesNotContain(Hero(1).idHero, Modules.listHeroUnlock);
+        s.host.RunFrames(70);
+        Assert.Equal(PageConstructHero.PriceText(Hero(1).costHero), page.textValueHero.text);
+        page.ButtonCoinHeroClick();
+        Assert.Contains(Hero(1).idHero, Modules.listHeroUnlock);
+        Assert.Equal(0, Modules.totalCoin);
+    }
+
+    [Fact]
+    public void A_stored_selection_that_is_not_owned_falls_back_to_the_first_and_unknown_codes_are_kept()
+    {
+        using GameTestHost first = new();
+        PrefsStore store = first.store;
+        first.StoreChecked(SaveKeys.SaveBodyHero, "004");
+        first.StoreChecked(SaveKeys.SaveHeroUnlock, "001;002;777");
+        first.StoreChecked(SaveKeys.SaveSkisHero, "042");
+        first.StoreChecked(SaveKeys.SaveSkisUnlock, "002");
+        using ShippedBoxes s = new(store);
+        Assert.Equal("001", Modules.codeHeroUse);
+        Assert.Equal("001", Modules.codeSkisUse);
+        Assert.Equal(["001", "002", "777"], Modules.listHeroUnlock);
+        Assert.Equal(["001", "002"], Modules.listSkisUnlock);
+        Assert.Equal("001", Modules.mainCharacter!.GetComponent<HeroController>()!.idHero);
+    }
+}
