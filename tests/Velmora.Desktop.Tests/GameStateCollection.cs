@@ -2,7 +2,7 @@ using Xunit;
 
 namespace Velmora.Desktop.Tests;
 
-/// <summary>Tests that run the game in this process share its static state, so they never overlap.</summary>
+/// <summary>Tests that run the game or open a window in this process share its static state, so they never overlap.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class GameStateCollection
 {

@@ -20,6 +20,8 @@ namespace Velmora.Desktop.Tests.Hosting;
 /// A real window in this process, one test at a time (tests of one class never run in parallel): read-backs of
 /// a secondary camera, per-vertex label colours, and sizes a window can collapse to.
 /// </summary>
+// raylib's window is one per process: these run alone, not beside other in-process games or windows.
+[Collection(GameStateCollection.Name)]
 public sealed class HostFrameTests
 {
     private sealed class SceneEntry : IGameEntry
