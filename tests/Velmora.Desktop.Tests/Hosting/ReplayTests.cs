@@ -28,11 +28,14 @@ public sealed class ReplayTests : IDisposable
     private (string[] stored, float score, int coins) Play(string prefs, Action<InputRelay, int>? player, InputScript? replay)
     {
         Modules.ResetToDefaults();
-        HostOptions options = new() { headless = true, prefsPath = prefs, seed = 12345, replay = replay };
+        HostOptions options = new() { headless = true, prefsPath = prefs, seed = 12345, replay = replay, offline = true };
         float score;
         int coins;
+        // The save file opened as the headless runner opens it, so the totals compared are the ones on disk.
+        using (SaveSession saves = SaveSession.Open(options, static _ => false, out string? refusal) ?? throw new InvalidOperationException(refusal))
         using (HeadlessHost host = new(1f / 60f, 12345))
         {
+            host.world.prefs = saves.store;
             DesktopHost.Configure(host.world, options);
             new VelmoraEntry().Install(host.world, options);
             InputRelay relay = new() { target = host.world.input };
@@ -50,6 +53,7 @@ public sealed class ReplayTests : IDisposable
             coins = Modules.totalCoin + Modules.coinPlayer;
         }
         PrefsStore store = new(prefs);
+        Assert.True(store.count > 0, $"the run stored nothing in {prefs}");
         string[] stored = new string[Totals.Length];
         for (int i = 0; i < Totals.Length; i++)
             stored[i] = store.GetString(Totals[i]);
