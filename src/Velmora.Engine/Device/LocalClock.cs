@@ -10,7 +10,9 @@ public sealed class LocalClock
 {
     private DateTime? _fixed;
 
+#pragma warning disable RS0030 // This is the device clock every other read goes through.
     public DateTime Now => _fixed ?? DateTime.Now;
+#pragma warning restore RS0030
 
     public bool isFixed => _fixed.HasValue;
 

@@ -258,7 +258,9 @@ public sealed partial class PrefsStore
     // A name beside the file that never replaces an earlier one.
     private static string AsideName(string file)
     {
+#pragma warning disable RS0030 // The file system's time, for the player to find the file by; no game state depends on it.
         string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+#pragma warning restore RS0030
         string target = file + ".bad-" + stamp;
         for (int n = 1; File.Exists(target); n++)
             target = file + ".bad-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
