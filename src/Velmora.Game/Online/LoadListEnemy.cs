@@ -14,18 +14,14 @@ public sealed class LoadListEnemy : Behaviour
     private const int MaxLinkWaits = 30;
 
     private readonly List<BoardLine> _lines = new(30);
+    private readonly ScoreFlow _flow = new();
     private int _linkWaits;
-    private int _flow;
-    private ScorePost? _post;
-    private WebRequest? _board;
-    private WaitForSeconds? _poll;
-    private float _pollStep;
 
     /// <summary>Set once this flow's post was accepted.</summary>
-    public bool statusPost { get; private set; }
+    public bool statusPost => _flow.accepted;
 
     /// <summary>True while a post or a board request of the current flow is running or waiting.</summary>
-    public bool busy => _post != null || _board != null || IsInvoking(nameof(PostScoreWorld));
+    public bool busy => _flow.running || IsInvoking(nameof(PostScoreWorld));
 
     /// <summary>True while the loader waits for a server address to arrive.</summary>
     public bool waitingForServer => IsInvoking(nameof(RetryWhenLinked));
@@ -37,15 +33,12 @@ public sealed class LoadListEnemy : Behaviour
     public void CallStart()
     {
         EndFlow();
-        _flow++;
-        statusPost = false;
         Modules.fbAvatarEnemy = [];
         Modules.fbNameEnemy = [];
         Modules.fbHighScore = [];
         if (Modules.countryEnemy != 1)
             return;
-        _post = ScorePost.Start();
-        if (_post == null)
+        if (!_flow.Begin(this))
         {
             // No server yet: the built-in one may still be starting. Try again while the menu shows.
             if (_linkWaits < MaxLinkWaits)
@@ -53,7 +46,6 @@ public sealed class LoadListEnemy : Behaviour
             return;
         }
         _linkWaits = 0;
-        StartCoroutine(PostScore(_flow, _post));
         Invoke(nameof(PostScoreWorld), 0f);
     }
 
@@ -69,23 +61,12 @@ public sealed class LoadListEnemy : Behaviour
 
     public void PostScoreWorld()
     {
-        if (!statusPost)
+        if (!_flow.accepted)
         {
             Invoke(nameof(PostScoreWorld), 1f);
             return;
         }
-        StartCoroutine(GetScoreCountry(_flow));
-    }
-
-    private IEnumerator PostScore(int flow, ScorePost post)
-    {
-        while (!post.isDone)
-            yield return Poll();
-        bool accepted = post.Finish();
-        if (flow != _flow)
-            yield break;
-        _post = null;
-        statusPost = accepted;
+        StartCoroutine(GetScoreCountry(_flow.id));
     }
 
     private IEnumerator GetScoreCountry(int flow)
@@ -93,12 +74,9 @@ public sealed class LoadListEnemy : Behaviour
         WebRequest? request = ScoreRequests.StartCountryBoard();
         if (request == null)
             yield break;
-        _board = request;
-        while (!request.isDone)
-            yield return Poll();
-        if (flow != _flow)
+        yield return _flow.Await(flow, request);
+        if (!_flow.IsCurrent(flow))
             yield break;
-        _board = null;
         _lines.Clear();
         BoardLines.Parse(ScoreRequests.AnswerText(request), _lines);
         float best = Modules.totalScore;
@@ -114,25 +92,12 @@ public sealed class LoadListEnemy : Behaviour
         }
     }
 
-    private WaitForSeconds Poll()
-    {
-        if (_poll == null || _pollStep != Modules.requestTime)
-        {
-            _pollStep = Modules.requestTime;
-            _poll = new WaitForSeconds(_pollStep);
-        }
-        return _poll;
-    }
-
     private void EndFlow()
     {
         StopAllCoroutines();
         CancelInvoke(nameof(PostScoreWorld));
         CancelInvoke(nameof(RetryWhenLinked));
-        _post?.Abort();
-        _post = null;
-        _board?.Abort();
-        _board = null;
+        _flow.End();
     }
 
     protected override void OnDisable() => EndFlow();

@@ -22,21 +22,17 @@ public sealed partial class MessageNetwork : Behaviour
     public List<Sprite?> listAvatarMultiPlayer = [];
 
     private readonly List<BoardLine> _lines = new(30);
+    private readonly ScoreFlow _flow = new();
     private GameObject? _board;
-    private int _flow;
-    private ScorePost? _post;
-    private WebRequest? _request;
-    private WaitForSeconds? _poll;
-    private float _pollStep;
 
     /// <summary>Set once this flow's post was accepted.</summary>
-    public bool statusPost { get; private set; }
+    public bool statusPost => _flow.accepted;
 
     /// <summary>The board on show (null before the first answer with rows).</summary>
     public GameObject? board => _board;
 
     /// <summary>True while the current flow's post or board request is running or waiting.</summary>
-    public bool busy => _post != null || _request != null || IsInvoking(nameof(PostDataMultiplayer));
+    public bool busy => _flow.running || IsInvoking(nameof(PostDataMultiplayer));
 
     /// <summary>Opens the box on its network tab.</summary>
     public void CallStart()
@@ -80,51 +76,32 @@ public sealed partial class MessageNetwork : Behaviour
     public void StartLoadRanking()
     {
         EndFlow();
-        _flow++;
-        statusPost = false;
-        _post = ScorePost.Start();
-        if (_post == null)
-            return;
-        StartCoroutine(PostScore(_flow, _post));
-        Invoke(nameof(PostDataMultiplayer), 0f);
+        if (_flow.Begin(this))
+            Invoke(nameof(PostDataMultiplayer), 0f);
     }
 
     public void PostDataMultiplayer()
     {
-        if (!statusPost)
+        if (!_flow.accepted)
         {
             Invoke(nameof(PostDataMultiplayer), 1f);
             return;
         }
-        StartCoroutine(GetDataMultiplayer(_flow));
+        StartCoroutine(GetDataMultiplayer(_flow.id));
     }
 
     /// <summary>The download of one row's picture into its own slot.</summary>
     public void LoadImageMultiplayer(string url, int index, Image? avatar) =>
         StartCoroutine(AvatarLoader.Load(url, index, avatar, listAvatarMultiPlayer));
 
-    private IEnumerator PostScore(int flow, ScorePost post)
-    {
-        while (!post.isDone)
-            yield return Poll();
-        bool accepted = post.Finish();
-        if (flow != _flow)
-            yield break;
-        _post = null;
-        statusPost = accepted;
-    }
-
     private IEnumerator GetDataMultiplayer(int flow)
     {
         WebRequest? request = ScoreRequests.StartMultiplayerBoard();
         if (request == null)
             yield break;
-        _request = request;
-        while (!request.isDone)
-            yield return Poll();
-        if (flow != _flow)
+        yield return _flow.Await(flow, request);
+        if (!_flow.IsCurrent(flow))
             yield break;
-        _request = null;
         string answer = ScoreRequests.AnswerText(request);
         if (answer.Length == 0)
             yield break;
@@ -160,24 +137,11 @@ public sealed partial class MessageNetwork : Behaviour
         contentFullB?.SetActive(true);
     }
 
-    private WaitForSeconds Poll()
-    {
-        if (_poll == null || _pollStep != Modules.requestTime)
-        {
-            _pollStep = Modules.requestTime;
-            _poll = new WaitForSeconds(_pollStep);
-        }
-        return _poll;
-    }
-
     private void EndFlow()
     {
         StopAllCoroutines();
         CancelInvoke(nameof(PostDataMultiplayer));
-        _post?.Abort();
-        _post = null;
-        _request?.Abort();
-        _request = null;
+        _flow.End();
     }
 
     protected override void OnDisable()

@@ -39,13 +39,10 @@ public sealed class PageAchievement : Behaviour
 
     private readonly List<BoardLine> _lines = new(30);
     private GameObject? _panelTopMultiplayer;
-    private int _flow;
-    private ScorePost? _post;
-    private WebRequest? _request;
-    private static readonly WaitForSeconds Poll = new(0.1f);
+    private readonly ScoreFlow _flow = new();
 
     /// <summary>Set once this opening's post was accepted.</summary>
-    public bool statusPost { get; private set; }
+    public bool statusPost => _flow.accepted;
 
     public GameObject? panelTopMultiplayer => _panelTopMultiplayer;
 
@@ -174,13 +171,13 @@ public sealed class PageAchievement : Behaviour
     /// <summary>Once the page's post is accepted and the page is on show, asks for the multiplayer board.</summary>
     public void PostScoreWorld()
     {
-        if (!statusPost)
+        if (!_flow.accepted)
         {
             Invoke(nameof(PostScoreWorld), 1f);
             return;
         }
         if (Modules.containAchievement != null && Modules.containAchievement.activeInHierarchy)
-            StartCoroutine(GetDataMultiplayer(_flow));
+            StartCoroutine(GetDataMultiplayer(_flow.id));
     }
 
     public void LoadImageMultiplayer(string url, int index, Image? avatar) =>
@@ -226,10 +223,7 @@ public sealed class PageAchievement : Behaviour
     {
         CancelInvoke();
         StopAllCoroutines();
-        _post?.Abort();
-        _post = null;
-        _request?.Abort();
-        _request = null;
+        _flow.End();
     }
 
     /// <summary>The character model whose id is <paramref name="code"/>, among the ones in use.</summary>
@@ -255,25 +249,7 @@ public sealed class PageAchievement : Behaviour
     {
         CancelInvoke(nameof(PostScoreWorld));
         StopAllCoroutines();
-        _post?.Abort();
-        _request?.Abort();
-        _request = null;
-        _flow++;
-        statusPost = false;
-        _post = ScorePost.Start();
-        if (_post != null)
-            StartCoroutine(PostScore(_flow, _post));
-    }
-
-    private IEnumerator PostScore(int flow, ScorePost post)
-    {
-        while (!post.isDone)
-            yield return Poll;
-        bool accepted = post.Finish();
-        if (flow != _flow)
-            yield break;
-        _post = null;
-        statusPost = accepted;
+        _flow.Begin(this);
     }
 
     private IEnumerator GetDataMultiplayer(int flow)
@@ -281,12 +257,9 @@ public sealed class PageAchievement : Behaviour
         WebRequest? request = ScoreRequests.StartMultiplayerBoard();
         if (request == null)
             yield break;
-        _request = request;
-        while (!request.isDone)
-            yield return Poll;
-        if (flow != _flow)
+        yield return _flow.Await(flow, request);
+        if (!_flow.IsCurrent(flow))
             yield break;
-        _request = null;
         string answer = ScoreRequests.AnswerText(request);
         if (answer.Length == 0)
             yield break;
