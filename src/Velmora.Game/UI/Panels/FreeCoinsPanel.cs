@@ -84,19 +84,8 @@ public abstract class FreeCoinsPanel : BasePanel
 
     private void OnVideo(bool granted)
     {
-        if (!granted)
-        {
-            string no = AllLanguages.Get(AllLanguages.no404, Modules.indexLanguage);
-            AdShow.AdAlert(no, no);
+        if (!VideoCoins.Answer(granted, Reward))
             return;
-        }
-        Modules.totalCoin += Reward;
-        Modules.SaveCoin();
-        GameObject? hero = Modules.containHeroConstruct;
-        if (hero != null && hero.activeInHierarchy)
-            SceneCalls.Call(Camera.main?.gameObject, "PageConstructHero", "UpdateCoins");
-        string text = AllLanguages.Get(AllLanguages.menuGetFreeCoin, Modules.indexLanguage) + " +" + Reward.ToString(CultureInfo.InvariantCulture);
-        AdShow.AdAlert(text, text);
         GameObject? page = World.Current?.Find(CoinPageName);
         Text? label = page?.transform.Find("Canvas/BackgroundContent/IconCoin/NumCoin")?.gameObject.GetComponent<Text>();
         if (label != null)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Velmora.Engine;
 
 namespace Velmora.Game.UI;
@@ -23,19 +22,8 @@ public sealed class showCoin : Behaviour
 
     private void OnVideo(bool granted)
     {
-        if (!granted)
-        {
-            string no = AllLanguages.Get(AllLanguages.no404, Modules.indexLanguage);
-            AdShow.AdAlert(no, no);
+        if (!VideoCoins.Answer(granted, Reward))
             return;
-        }
-        Modules.totalCoin += Reward;
-        Modules.SaveCoin();
-        GameObject? shop = Modules.containShopItem;
-        if (shop != null && shop.activeInHierarchy)
-            SceneCalls.Call(Camera.main?.gameObject, "PageShopItems", "UpdateCoins");
-        string text = AllLanguages.Get(AllLanguages.menuGetFreeCoin, Modules.indexLanguage) + " +" + Reward.ToString(CultureInfo.InvariantCulture);
-        AdShow.AdAlert(text, text);
         butView?.SetActive(false);
     }
 }
