@@ -2,7 +2,6 @@ using Velmora.Content.Pages;
 using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Game.UI;
-using EngineUI = Velmora.Engine.UI;
 
 namespace Velmora.Content.Online;
 
@@ -77,21 +76,7 @@ public static class OnlineBoxLayout
     {
         RectTransform list = Ui.Rect(name, parent, Center, Vector2.zero, size);
         Ui.Image(list, new Color(1f, 1f, 1f, 0.08f), true);
-        list.gameObject.AddComponent<RectMask2D>();
-        ScrollRect scroll = list.gameObject.AddComponent<ScrollRect>();
-        scroll.horizontal = false;
-        scroll.viewport = list;
-
-        RectTransform content = EngineUI.RectOf(EngineUI.CreateObject("Content", list.transform));
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.sizeDelta = new Vector2(0f, RowHeight);
-        VerticalLayoutGroup stack = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        stack.childControlHeight = false;
-        stack.childForceExpandHeight = false;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        scroll.content = content;
+        RectTransform content = Ui.VerticalScroll(list, RowHeight).content;
 
         RectTransform item = Ui.Rect("Item", content.transform, Top, Vector2.zero, new Vector2(size.x, RowHeight));
         Ui.Image(item, Color.white);

@@ -94,21 +94,7 @@ public static class ShopPageLayout
     {
         RectTransform list = Ui.Rect("ListItems", parent, Center, new Vector2(0f, ListY), new Vector2(ListWidth, ListHeight));
         Ui.Image(list, new Color(0f, 0f, 0f, 0.15f), true);
-        list.gameObject.AddComponent<RectMask2D>();
-        ScrollRect scroll = list.gameObject.AddComponent<ScrollRect>();
-        scroll.horizontal = false;
-        scroll.viewport = list;
-        RectTransform content = EngineUI.RectOf(EngineUI.CreateObject("Content", list.transform));
-        content.anchorMin = new Vector2(0f, 1f);
-        content.anchorMax = new Vector2(1f, 1f);
-        content.pivot = new Vector2(0.5f, 1f);
-        content.sizeDelta = new Vector2(0f, RowMin);
-        VerticalLayoutGroup stack = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        stack.childControlHeight = true;
-        stack.childForceExpandHeight = false;
-        stack.spacing = 6f;
-        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
-        scroll.content = content;
+        (ScrollRect scroll, RectTransform content) = Ui.VerticalScroll(list, RowMin, rowsControlHeight: true, spacing: 6f);
         return (scroll, content.transform);
     }
 

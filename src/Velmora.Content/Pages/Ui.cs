@@ -72,5 +72,29 @@ public static class Ui
         return label;
     }
 
+    /// <summary>
+    /// Makes <paramref name="list"/> a vertical scroll list: masked, scrolling its child "Content", which stacks its
+    /// rows top down and grows with them. Returns the scroll and the content.
+    /// </summary>
+    public static (ScrollRect scroll, RectTransform content) VerticalScroll(RectTransform list, float firstHeight, bool rowsControlHeight = false, float spacing = 0f)
+    {
+        list.gameObject.AddComponent<RectMask2D>();
+        ScrollRect scroll = list.gameObject.AddComponent<ScrollRect>();
+        scroll.horizontal = false;
+        scroll.viewport = list;
+        RectTransform content = EngineUI.RectOf(EngineUI.CreateObject("Content", list.transform));
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = new Vector2(1f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.sizeDelta = new Vector2(0f, firstHeight);
+        VerticalLayoutGroup stack = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        stack.childControlHeight = rowsControlHeight;
+        stack.childForceExpandHeight = false;
+        stack.spacing = spacing;
+        content.gameObject.AddComponent<ContentSizeFitter>().verticalFit = FitMode.PreferredSize;
+        scroll.content = content;
+        return (scroll, content);
+    }
+
     public static Text LabelOf(Button button) => button.transform.Find("Text")!.GetComponent<Text>()!;
 }
