@@ -24,10 +24,14 @@ internal static class RunBenchmark
         string? probe = null;
         // "daily": every run carries a mission and a challenge, so their tokens, letters and panels are measured.
         bool daily = false;
+        // "seed=N": the host's and the bot's random seed, so refactors can be checked against stored totals.
+        int seed = 4242;
         foreach (string a in args)
         {
             if (a == "daily")
                 daily = true;
+            if (a.StartsWith("seed=", StringComparison.Ordinal) && int.TryParse(a.AsSpan(5), NumberStyles.None, CultureInfo.InvariantCulture, out int s))
+                seed = s;
             if (int.TryParse(a, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0)
                 frames = n;
             else if (a is "play" or "all")
@@ -35,10 +39,10 @@ internal static class RunBenchmark
         }
         const int warmup = 1_200;
         Modules.ResetToDefaults();
-        using HeadlessHost host = new(1f / 60f, 4242);
+        using HeadlessHost host = new(1f / 60f, seed);
         host.world.prefs = new PrefsStore(System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"velmora-bench-{Environment.ProcessId}.json"));
         GameOptions options = VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null);
-        AutoplayBot.Hook(options, 4242);
+        AutoplayBot.Hook(options, seed);
         // The desktop's toast canvas and reward overlay are there, as in the shipped game.
         Velmora.Desktop.Native.DesktopNativeSide.Install(host.world, new Velmora.Desktop.HostOptions());
         VelmoraGame.Install(host.world, options);
@@ -117,6 +121,8 @@ internal static class RunBenchmark
             if (framesByStatus[i] > 0)
                 Console.WriteLine($"  from {(StatusGame)i}: {framesByStatus[i]} frames, {byStatus[i]} bytes");
         }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"totals (seed {seed}): best {Modules.totalScore:0.###}, coins {Modules.totalCoin}, keys {Modules.totalKey}, boards {Modules.totalSkis}, boxes {Modules.totalMysteryBox}, last run {Modules.totalScoreNow:0.###}"));
         if (probe != null)
         {
             AllocationProbe.enabled = false;
