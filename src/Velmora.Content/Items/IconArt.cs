@@ -7,7 +7,7 @@ namespace Velmora.Content.Items;
 /// Drawn pictures for the HUD and boxes: shapes given as signed distances (in units of the picture, 0..1 from the top
 /// left), painted one over another with a one-pixel soft edge so they read clean at any size.
 /// </summary>
-internal static class IconArt
+internal static partial class IconArt
 {
     private const int Size = 96;
     private static readonly Color Wheel = new(0.1f, 0.12f, 0.2f);

@@ -4,7 +4,7 @@ namespace Velmora.Content.Items;
 
 /// <summary>
 /// The pictures of the HUD bars, the run buttons and the rewards: round badges in the item's colour with a drawn white
-/// symbol; mission tokens keep a white 8 × 8 block symbol.
+/// symbol (the mystery box's shop icon is still an 8 × 8 block symbol).
 /// </summary>
 internal static class ItemIcons
 {
@@ -39,14 +39,14 @@ internal static class ItemIcons
         ScoreBooster(),
     ];
 
-    /// <summary>A mission token's picture: its colour and a letter-free symbol.</summary>
+    /// <summary>A mission token's picture: a round badge in its colour with a drawn symbol.</summary>
     public static Sprite Token(int kind) => kind switch
     {
-        0 => Badge("IconStar", ItemPalette.Gold, "...##..." + "...##..." + "########" + ".######." + "..####.." + ".##..##." + "##....##" + "........"),
-        1 => Badge("IconTrophy", ItemPalette.GoldDark, "########" + "#.####.#" + "#.####.#" + ".######." + "...##..." + "...##..." + "..####.." + ".######."),
-        2 => Badge("IconGem", ItemPalette.Green, "..####.." + ".######." + "########" + ".######." + "..####.." + "...##..." + "........" + "........"),
-        3 => Badge("IconCap", ItemPalette.Pad, "........" + "..####.." + ".######." + "########" + "########" + "#######." + "........" + "........"),
-        _ => Badge("IconTicket", ItemPalette.Pink, "........" + "########" + "#.#....#" + "........" + "#.#....#" + "########" + "........" + "........"),
+        0 => IconArt.BadgeStar(ItemPalette.Gold),
+        1 => IconArt.BadgeTrophy(ItemPalette.GoldDark),
+        2 => IconArt.BadgeGem(ItemPalette.Green),
+        3 => IconArt.BadgeCap(ItemPalette.Pad),
+        _ => IconArt.BadgeTicket(ItemPalette.Pink),
     };
 
     public static Sprite Badge(string name, Color color, string symbol)
