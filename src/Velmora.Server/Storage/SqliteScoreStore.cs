@@ -21,7 +21,7 @@ public sealed class SqliteScoreStore : IScoreStore
         {
             string n = r.ToString(System.Globalization.CultureInfo.InvariantCulture);
             values.Append(r == 0 ? "" : ",\n")
-                .Append($"($tbl{n}, $id{n}, $name{n}, $avatar{n}, $country{n}, $score{n}, $seq{n}, $win{n}, $lose{n}, $fail{n})");
+                .Append(System.Globalization.CultureInfo.InvariantCulture, $"($tbl{n}, $id{n}, $name{n}, $avatar{n}, $country{n}, $score{n}, $seq{n}, $win{n}, $lose{n}, $fail{n})");
         }
         return "INSERT INTO scores (tbl, device_id, name, avatar, country, score, reached_seq, wins, losses, fails)\nVALUES " + values + """
 

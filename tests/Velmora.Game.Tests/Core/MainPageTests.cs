@@ -30,7 +30,7 @@ public sealed class MainPageTests
             string code = button.GetComponent<ButtonItemBuy>()!.codeItem;
             Assert.Equal(expected[i], code + ":" + button.transform.localPosition.y);
             string count = Modules.FindChildByName(button, "Number")!.GetComponent<Text>()!.text;
-            Assert.Equal(code == "headStart" ? headStarts.ToString() : boosters.ToString(), count);
+            Assert.Equal(code == "headStart" ? headStarts.ToString(System.Globalization.CultureInfo.InvariantCulture) : boosters.ToString(System.Globalization.CultureInfo.InvariantCulture), count);
         }
         Assert.False(Modules.allowUseHoverbike);
     }
