@@ -91,7 +91,7 @@ public sealed class DesktopHost : IDisposable
     private static int StartLanguage(HostOptions options)
     {
         SystemLanguage lang = options.language != null ? LanguageDetector.FromLocale(options.language) : LanguageDetector.FromEnvironment();
-        int index = Array.IndexOf(Game.UI.AllLanguages.listLangShort, Game.GetCountryPlayer.ToCountryCode(lang));
+        int index = Array.IndexOf(Game.AllLanguages.listLangShort, Game.GetCountryPlayer.ToCountryCode(lang));
         return Math.Max(0, index);
     }
 

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.IO;
 using Raylib_cs;
 using Velmora.Desktop.Text;
-using Velmora.Game.UI;
+using Velmora.Game;
 
 namespace Velmora.Desktop;
 

@@ -4,7 +4,6 @@ using Velmora.Content;
 using Velmora.Content.Autoplay;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 
 namespace Velmora.Desktop;
 

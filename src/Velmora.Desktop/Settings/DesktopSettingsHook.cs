@@ -1,5 +1,5 @@
 using Velmora.Engine;
-using Velmora.Game.UI;
+using Velmora.Game;
 
 namespace Velmora.Desktop.Settings;
 

@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using Velmora.Desktop.Native;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 using Xunit;
 
 namespace Velmora.Desktop.Tests.Native;

@@ -87,7 +87,7 @@ public sealed class MainPageTests
         Assert.True(marker.activeSelf);
         Assert.Equal(0, f.page.Runtime);
         Assert.Equal(777f, Modules.totalScoreNow);
-        Assert.Equal(Velmora.Game.UI.AllLanguages.playHighScore[0], Modules.FindChildByName(marker, "TextHighScore")!.GetComponent<Text>()!.text);
+        Assert.Equal(Velmora.Game.AllLanguages.playHighScore[0], Modules.FindChildByName(marker, "TextHighScore")!.GetComponent<Text>()!.text);
     }
 
     [Fact]
