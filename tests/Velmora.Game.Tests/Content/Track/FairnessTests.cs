@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Velmora.Content.Track;
+using Velmora.Content.Track.Data;
 using Velmora.Engine;
 using Velmora.Game.Tests.Runner;
 using Xunit;
