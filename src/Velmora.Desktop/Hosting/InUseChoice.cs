@@ -5,7 +5,7 @@ using Raylib_cs;
 using Velmora.Desktop.Text;
 using Velmora.Game;
 
-namespace Velmora.Desktop;
+namespace Velmora.Desktop.Hosting;
 
 /// <summary>
 /// Asked in the window before the game starts when another game holds the save file: quit, or play without

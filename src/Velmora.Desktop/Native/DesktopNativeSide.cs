@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velmora.Desktop.Cli;
 using Velmora.Engine;
 using Velmora.Game;
 

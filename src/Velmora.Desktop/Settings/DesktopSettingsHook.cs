@@ -1,3 +1,4 @@
+using Velmora.Desktop.Cli;
 using Velmora.Engine;
 using Velmora.Game;
 

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using Velmora.Desktop.Cli;
 using Velmora.Desktop.Native;
 using Velmora.Engine;
 using Velmora.Game;
