@@ -2,7 +2,8 @@ using System;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
-using Velmora.Desktop;
+using Velmora.Desktop.Cli;
+using Velmora.Desktop.Hosting;
 using Velmora.Engine;
 using Velmora.Game;
 

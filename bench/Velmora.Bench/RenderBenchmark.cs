@@ -1,8 +1,9 @@
 using System;
 using System.Collections.Generic;
 using System.Diagnostics;
-using Velmora.Desktop;
+using Velmora.Desktop.Cli;
 using Velmora.Desktop.Demo;
+using Velmora.Desktop.Hosting;
 using Velmora.Engine;
 
 namespace Velmora.Bench;

@@ -44,7 +44,7 @@ internal static class RunBenchmark
         GameOptions options = VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null);
         AutoplayBot.Hook(options, seed);
         // The desktop's toast canvas and reward overlay are there, as in the shipped game.
-        Velmora.Desktop.Native.DesktopNativeSide.Install(host.world, new Velmora.Desktop.HostOptions());
+        Velmora.Desktop.Native.DesktopNativeSide.Install(host.world, new Velmora.Desktop.Cli.HostOptions());
         VelmoraGame.Install(host.world, options);
         for (int i = 0; i < 3_000 && host.world.activeSceneName != VelmoraGame.MainGameScene; i++)
             host.RunFrame();

@@ -3,7 +3,8 @@ using System.Collections.Generic;
 using System.IO;
 using Velmora.Content;
 using Velmora.Content.Autoplay;
-using Velmora.Desktop;
+using Velmora.Desktop.Cli;
+using Velmora.Desktop.Hosting;
 using Velmora.Engine;
 using Velmora.Game;
 

@@ -1,4 +1,6 @@
 using System;
+using Velmora.Desktop.Cli;
+using Velmora.Desktop.Hosting;
 
 namespace Velmora.Desktop;
 

@@ -36,6 +36,7 @@ public static class Backend
     }
 
     /// <summary>A connection string to an empty schema of its own, so test classes never see each other's rows.</summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA2100", Justification = "The schema name is a new GUID in hex digits.")]
     public static string FreshPostgresSchema()
     {
         string schema = "t" + Guid.NewGuid().ToString("N");

@@ -1,6 +1,5 @@
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 
 namespace Velmora.Content.Autoplay;
 

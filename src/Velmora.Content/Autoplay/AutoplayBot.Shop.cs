@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 
 namespace Velmora.Content.Autoplay;
 

@@ -1,7 +1,6 @@
 using Velmora.Content.Pages;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 using Velmora.Protocol;
 
 namespace Velmora.Content.Online;

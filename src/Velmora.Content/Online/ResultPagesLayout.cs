@@ -1,7 +1,6 @@
 using Velmora.Content.Pages;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 using EngineUI = Velmora.Engine.UI;
 
 namespace Velmora.Content.Online;

@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 using EngineUI = Velmora.Engine.UI;
 
 namespace Velmora.Content.Pages;

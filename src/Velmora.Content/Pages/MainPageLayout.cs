@@ -1,7 +1,6 @@
 using Velmora.Content.Items;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 using EngineUI = Velmora.Engine.UI;
 
 namespace Velmora.Content.Pages;

@@ -3,7 +3,6 @@ using Velmora.Content.Pages;
 using Velmora.Content.Track;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 
 namespace Velmora.Content.Scenes;
 

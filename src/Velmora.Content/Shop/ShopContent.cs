@@ -3,7 +3,6 @@ using System.Collections.Generic;
 using Velmora.Content.Track;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 
 namespace Velmora.Content.Shop;
 

@@ -1,3 +1,4 @@
+using Velmora.Content.Track.Data;
 using Velmora.Engine;
 using Velmora.Game;
 

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using Velmora.Content.Track.Data;
 using Velmora.Engine;
 using Velmora.Game;
 

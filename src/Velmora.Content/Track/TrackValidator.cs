@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Velmora.Content.Track.Data;
 
 namespace Velmora.Content.Track;
 

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Raylib_cs;
+using Velmora.Desktop.Hosting;
 using Velmora.Engine;
 
 namespace Velmora.Desktop.Audio;

@@ -5,7 +5,7 @@ using System.IO;
 using System.Text;
 using Velmora.Engine;
 
-namespace Velmora.Desktop;
+namespace Velmora.Desktop.Cli;
 
 /// <summary>Parses the host's options. Adding an option is one line in <see cref="Table"/>.</summary>
 public static class CommandLine

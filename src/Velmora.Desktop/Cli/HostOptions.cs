@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Desktop;
+namespace Velmora.Desktop.Cli;
 
 /// <summary>What the command line asked the host for.</summary>
 public sealed class HostOptions

@@ -1,4 +1,4 @@
-namespace Velmora.Desktop;
+namespace Velmora.Desktop.Cli;
 
 /// <summary>How the desktop answers a rewarded video.</summary>
 public enum RewardAnswer

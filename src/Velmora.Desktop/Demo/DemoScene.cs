@@ -1,4 +1,6 @@
 using System.Collections.Generic;
+using Velmora.Desktop.Cli;
+using Velmora.Desktop.Hosting;
 using Velmora.Engine;
 
 namespace Velmora.Desktop.Demo;

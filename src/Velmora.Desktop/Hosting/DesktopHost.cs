@@ -2,13 +2,14 @@ using System;
 using System.IO;
 using Raylib_cs;
 using Velmora.Desktop.Audio;
+using Velmora.Desktop.Cli;
 using Velmora.Desktop.Input;
 using Velmora.Desktop.Rendering;
 using Velmora.Desktop.Text;
 using Velmora.Desktop.UI;
 using Velmora.Engine;
 
-namespace Velmora.Desktop;
+namespace Velmora.Desktop.Hosting;
 
 /// <summary>
 /// The windowed host: a resizable raylib window (F11 toggles borderless full screen), 60 frames per second
@@ -91,7 +92,7 @@ public sealed class DesktopHost : IDisposable
     private static int StartLanguage(HostOptions options)
     {
         SystemLanguage lang = options.language != null ? LanguageDetector.FromLocale(options.language) : LanguageDetector.FromEnvironment();
-        int index = Array.IndexOf(Game.UI.AllLanguages.listLangShort, Game.GetCountryPlayer.ToCountryCode(lang));
+        int index = Array.IndexOf(Game.AllLanguages.listLangShort, Game.GetCountryPlayer.ToCountryCode(lang));
         return Math.Max(0, index);
     }
 

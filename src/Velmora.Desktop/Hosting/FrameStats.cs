@@ -1,7 +1,7 @@
 using System;
 using System.Globalization;
 
-namespace Velmora.Desktop;
+namespace Velmora.Desktop.Hosting;
 
 /// <summary>
 /// Frame times in milliseconds, kept in a fixed ring of the most recent frames so a long session costs no

@@ -1,8 +1,9 @@
 using System;
 using System.Diagnostics;
+using Velmora.Desktop.Cli;
 using Velmora.Engine;
 
-namespace Velmora.Desktop;
+namespace Velmora.Desktop.Hosting;
 
 /// <summary>Runs the game without window or audio device at a fixed 60 frames per second of game time.</summary>
 internal static class HeadlessRunner

@@ -1,7 +1,8 @@
 using System.Collections.Generic;
+using Velmora.Desktop.Cli;
 using Velmora.Engine;
 
-namespace Velmora.Desktop;
+namespace Velmora.Desktop.Hosting;
 
 /// <summary>What the host runs: it builds the scenes into a fresh world and starts the first one.</summary>
 public interface IGameEntry

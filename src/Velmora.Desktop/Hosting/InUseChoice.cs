@@ -3,9 +3,9 @@ using System.Globalization;
 using System.IO;
 using Raylib_cs;
 using Velmora.Desktop.Text;
-using Velmora.Game.UI;
+using Velmora.Game;
 
-namespace Velmora.Desktop;
+namespace Velmora.Desktop.Hosting;
 
 /// <summary>
 /// Asked in the window before the game starts when another game holds the save file: quit, or play without

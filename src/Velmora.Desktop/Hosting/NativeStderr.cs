@@ -1,7 +1,7 @@
 using System;
 using System.Runtime.InteropServices;
 
-namespace Velmora.Desktop;
+namespace Velmora.Desktop.Hosting;
 
 /// <summary>
 /// Silences the process's standard error while native libraries start: the sound system prints dozens of lines on
@@ -44,15 +44,19 @@ internal readonly partial struct NativeStderr : IDisposable
         _ = Close(_saved);
     }
 
+    [DefaultDllImportSearchPaths(DllImportSearchPath.System32)]
     [LibraryImport("libc", EntryPoint = "dup")]
     private static partial int Dup(int fd);
 
+    [DefaultDllImportSearchPaths(DllImportSearchPath.System32)]
     [LibraryImport("libc", EntryPoint = "dup2")]
     private static partial int Dup2(int fd, int target);
 
+    [DefaultDllImportSearchPaths(DllImportSearchPath.System32)]
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);
 
+    [DefaultDllImportSearchPaths(DllImportSearchPath.System32)]
     [LibraryImport("libc", EntryPoint = "close")]
     private static partial int Close(int fd);
 }

@@ -1,11 +1,12 @@
 using System;
 using System.IO;
 using System.Threading.Tasks;
+using Velmora.Desktop.Cli;
 using Velmora.Engine;
 using Velmora.Game;
 using Velmora.Server.Hosting;
 
-namespace Velmora.Desktop;
+namespace Velmora.Desktop.Hosting;
 
 /// <summary>
 /// Chooses the score server the game talks to: none with --offline, the given one with --server, otherwise a

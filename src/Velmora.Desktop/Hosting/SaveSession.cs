@@ -1,8 +1,9 @@
 using System;
 using System.IO;
+using Velmora.Desktop.Cli;
 using Velmora.Engine;
 
-namespace Velmora.Desktop;
+namespace Velmora.Desktop.Hosting;
 
 /// <summary>
 /// The save file a game session uses: the preferences store, and the lock that keeps a second game off the same

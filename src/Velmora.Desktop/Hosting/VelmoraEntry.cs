@@ -2,11 +2,11 @@ using System.Collections.Generic;
 using System.Reflection;
 using Velmora.Content;
 using Velmora.Content.Autoplay;
+using Velmora.Desktop.Cli;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 
-namespace Velmora.Desktop;
+namespace Velmora.Desktop.Hosting;
 
 /// <summary>The game itself as the host's entry: the content hooked into start-up, and the bot under --autoplay.</summary>
 public sealed class VelmoraEntry : IGameEntry, System.IDisposable

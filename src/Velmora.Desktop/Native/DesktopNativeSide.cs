@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Velmora.Desktop.Cli;
 using Velmora.Engine;
 using Velmora.Game;
 
@@ -85,7 +86,7 @@ public sealed class DesktopNativeSide : INativeSide
     /// <summary>Opens an http or https address with the system's opener, the address as its one argument.</summary>
     public static void OpenAddress(string address)
     {
-        if (!Game.UI.MessageRate.IsWebAddress(address))
+        if (!Game.MessageRate.IsWebAddress(address))
         {
             Log.Warning($"Not opening \"{address}\": only http and https addresses are opened.");
             return;

@@ -2,7 +2,6 @@ using System;
 using Velmora.Content.Pages;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 using EngineUI = Velmora.Engine.UI;
 
 namespace Velmora.Desktop.Settings;

@@ -1,5 +1,6 @@
+using Velmora.Desktop.Cli;
 using Velmora.Engine;
-using Velmora.Game.UI;
+using Velmora.Game;
 
 namespace Velmora.Desktop.Settings;
 

@@ -4,7 +4,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Threading.Tasks;
 using Velmora.Engine;
-using Velmora.Game.UI;
+using Velmora.Game;
 
 namespace Velmora.Desktop.Settings;
 

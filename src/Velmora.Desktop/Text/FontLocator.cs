@@ -112,7 +112,7 @@ public static class FontLocator
             {
                 int bar = line.LastIndexOf('|');
                 if (bar <= 0) continue;
-                int.TryParse(line.AsSpan(bar + 1), out int index);
+                _ = int.TryParse(line.AsSpan(bar + 1), out int index); // no index given: the first face
                 result.Add((line[..bar], index));
                 if (result.Count == 16) break;
             }

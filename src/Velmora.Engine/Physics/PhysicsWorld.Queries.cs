@@ -6,8 +6,6 @@ namespace Velmora.Engine;
 // Ray casts and sphere overlaps. A ray that starts inside a collider does not hit that collider.
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> _overlapScratch = new(32);
-
     private bool SeesTriggers(QueryTriggerInteraction q) =>
         q == QueryTriggerInteraction.Collide || (q == QueryTriggerInteraction.UseGlobal && queriesHitTriggers);
 

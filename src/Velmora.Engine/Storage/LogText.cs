@@ -27,7 +27,7 @@ public static class LogText
                 sb.Append(c);
         }
         if (i < text.Length)
-            sb.Append($"… ({text.Length} characters)");
+            sb.Append(System.Globalization.CultureInfo.InvariantCulture, $"… ({text.Length} characters)");
         return sb.ToString();
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using Velmora.Game.UI;
 
 namespace Velmora.Game;
 

@@ -1,4 +1,3 @@
-using Velmora.Game.UI;
 
 namespace Velmora.Game;
 

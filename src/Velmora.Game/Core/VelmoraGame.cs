@@ -56,7 +56,7 @@ public static class VelmoraGame
         poolOthers.AddComponent<HighItemsController>();
 
         GameObject language = Inactive("LanguageManager");
-        language.AddComponent<UI.LanguageManager>();
+        language.AddComponent<LanguageManager>();
 
         GameObject country = Inactive("GetCountryPlayer");
         country.AddComponent<GetCountryPlayer>();
@@ -131,7 +131,7 @@ public static class VelmoraGame
         text.color = new Color(1f, 0.86f, 0.45f, 1f);
         text.raycastTarget = false;
         strip.gameObject.SetActive(false);
-        UI.SaveNotice notice = root.AddComponent<UI.SaveNotice>();
+        SaveNotice notice = root.AddComponent<SaveNotice>();
         notice.strip = strip.gameObject;
         notice.label = text;
         return root;

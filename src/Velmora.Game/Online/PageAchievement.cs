@@ -2,7 +2,6 @@ using System.Collections;
 using System.Collections.Generic;
 using System.Globalization;
 using Velmora.Engine;
-using Velmora.Game.UI;
 
 namespace Velmora.Game;
 

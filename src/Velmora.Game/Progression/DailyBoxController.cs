@@ -1,7 +1,6 @@
 using System;
 using System.Collections;
 using Velmora.Engine;
-using Velmora.Game.UI;
 using Velmora.Protocol;
 
 namespace Velmora.Game;

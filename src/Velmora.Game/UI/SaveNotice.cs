@@ -2,7 +2,7 @@ using System;
 using System.Globalization;
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>
 /// A quiet strip that tells the player, in their language, when progress does not reach the disk and where the

@@ -1,6 +1,5 @@
 using System.Collections;
 using Velmora.Engine;
-using Velmora.Game.UI;
 
 namespace Velmora.Game;
 

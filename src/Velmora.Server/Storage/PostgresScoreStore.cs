@@ -56,6 +56,7 @@ public sealed class PostgresScoreStore : IScoreStore
         _log = log;
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA2100", Justification = "The migrations are constant text.")]
     public async Task InitializeAsync(CancellationToken cancel)
     {
         await using NpgsqlConnection c = await _source.OpenConnectionAsync(cancel);

@@ -21,7 +21,7 @@ public sealed class SqliteScoreStore : IScoreStore
         {
             string n = r.ToString(System.Globalization.CultureInfo.InvariantCulture);
             values.Append(r == 0 ? "" : ",\n")
-                .Append($"($tbl{n}, $id{n}, $name{n}, $avatar{n}, $country{n}, $score{n}, $seq{n}, $win{n}, $lose{n}, $fail{n})");
+                .Append(System.Globalization.CultureInfo.InvariantCulture, $"($tbl{n}, $id{n}, $name{n}, $avatar{n}, $country{n}, $score{n}, $seq{n}, $win{n}, $lose{n}, $fail{n})");
         }
         return "INSERT INTO scores (tbl, device_id, name, avatar, country, score, reached_seq, wins, losses, fails)\nVALUES " + values + """
 
@@ -202,6 +202,7 @@ public sealed class SqliteScoreStore : IScoreStore
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA2100", Justification = "Called with the class's constant queries; values are bound as parameters.")]
     private Task<IReadOnlyList<BoardRow>> ReadBoard(string sql, string table, string? country, int limit)
     {
         using SqliteConnection c = Open();
@@ -225,6 +226,7 @@ public sealed class SqliteScoreStore : IScoreStore
         return c;
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA2100", Justification = "The migrations are constant text.")]
     private void Migrate(SqliteConnection c)
     {
         Execute(c, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL)");
@@ -249,6 +251,7 @@ public sealed class SqliteScoreStore : IScoreStore
         tx.Commit();
     }
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA2100", Justification = "Called with constant statements only.")]
     private static void Execute(SqliteConnection c, string sql)
     {
         using SqliteCommand cmd = c.CreateCommand();
@@ -263,6 +266,7 @@ public sealed class SqliteScoreStore : IScoreStore
         private readonly SqliteParameter[] _p;
         private readonly int _rows;
 
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA2100", Justification = "Upsert builds parameter names from a row count; values are bound as parameters.")]
         public UpsertCommand(SqliteConnection c, int rows)
         {
             _rows = rows;

@@ -1,4 +1,6 @@
 using System.IO;
+using Velmora.Desktop.Cli;
+using Velmora.Desktop.Hosting;
 using Xunit;
 
 namespace Velmora.Desktop.Tests.Cli;

@@ -2,6 +2,8 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using Raylib_cs;
+using Velmora.Desktop.Cli;
+using Velmora.Desktop.Hosting;
 using Velmora.Engine;
 using Velmora.Game;
 using Xunit;

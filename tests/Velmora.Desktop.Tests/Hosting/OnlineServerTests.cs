@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using Velmora.Desktop.Hosting;
 using Xunit;
 
 namespace Velmora.Desktop.Tests.Hosting;

@@ -1,5 +1,7 @@
 using System;
 using System.IO;
+using Velmora.Desktop.Cli;
+using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Input;
 using Velmora.Engine;
 using Velmora.Game;

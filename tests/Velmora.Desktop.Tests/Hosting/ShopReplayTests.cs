@@ -1,5 +1,7 @@
 using System;
 using System.IO;
+using Velmora.Desktop.Cli;
+using Velmora.Desktop.Hosting;
 using Velmora.Desktop.Input;
 using Velmora.Engine;
 using Velmora.Game;
@@ -56,7 +58,7 @@ public sealed class ShopReplayTests : IDisposable
 
         PrefsStore store = new(prefs);
         // Four free-coin videos, less the character, the box and the first magnet level; plus what the box paid.
-        Assert.Equal((4 * Velmora.Game.UI.FreeCoinsPanel.Reward - spent + boxCoins).ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString(SaveKeys.SaveCoin));
+        Assert.Equal((4 * Velmora.Game.FreeCoinsPanel.Reward - spent + boxCoins).ToString(System.Globalization.CultureInfo.InvariantCulture), store.GetString(SaveKeys.SaveCoin));
         Assert.Equal("1", store.GetString(SaveKeys.SaveLevelMagnet));
         Assert.Equal("001;002", store.GetString(SaveKeys.SaveHeroUnlock));
         Assert.Equal("002", store.GetString(SaveKeys.SaveBodyHero));

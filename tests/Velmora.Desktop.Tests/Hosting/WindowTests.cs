@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using Raylib_cs;
 using Velmora.Desktop.Demo;
+using Velmora.Desktop.Hosting;
 using Xunit;
 
 namespace Velmora.Desktop.Tests.Hosting;

@@ -3,7 +3,6 @@ using Velmora.Content.Pages;
 using Velmora.Desktop.Input;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 using Xunit;
 using EngineUI = Velmora.Engine.UI;
 

@@ -1,9 +1,9 @@
 using System;
 using System.Collections.Generic;
+using Velmora.Desktop.Cli;
 using Velmora.Desktop.Native;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Game.UI;
 using Xunit;
 
 namespace Velmora.Desktop.Tests.Native;

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using Velmora.Desktop.Settings;
 using Velmora.Engine;
-using Velmora.Game.UI;
+using Velmora.Game;
 using Xunit;
 
 namespace Velmora.Desktop.Tests.Settings;

@@ -64,7 +64,7 @@ internal sealed class LoopbackServer : IDisposable
                 }
                 if (path.StartsWith("/bytes/", StringComparison.Ordinal))
                 {
-                    await SendChunked(s, int.Parse(path.Substring(7)));
+                    await SendChunked(s, int.Parse(path.AsSpan(7), System.Globalization.CultureInfo.InvariantCulture));
                     return;
                 }
                 (int status, byte[] payload) = path switch
@@ -93,7 +93,7 @@ internal sealed class LoopbackServer : IDisposable
         for (int sent = 0; sent < total;)
         {
             int n = Math.Min(chunk.Length, total - sent);
-            await s.WriteAsync(Encoding.ASCII.GetBytes(n.ToString("x") + "\r\n"));
+            await s.WriteAsync(Encoding.ASCII.GetBytes(n.ToString("x", System.Globalization.CultureInfo.InvariantCulture) + "\r\n"));
             await s.WriteAsync(chunk.AsMemory(0, n));
             await s.WriteAsync(Encoding.ASCII.GetBytes("\r\n"));
             sent += n;
@@ -124,7 +124,7 @@ internal sealed class LoopbackServer : IDisposable
             string name = l.Substring(0, colon).Trim();
             string value = l.Substring(colon + 1).Trim();
             if (name.Equals("Content-Length", StringComparison.OrdinalIgnoreCase))
-                length = int.Parse(value);
+                length = int.Parse(value, System.Globalization.CultureInfo.InvariantCulture);
             else if (name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase))
                 contentType = value;
         }

@@ -95,8 +95,8 @@ public sealed class LifecycleTests
     {
         using HeadlessHost host = new();
         World w = host.world;
-        w.RegisterScene("Loading", () => new GameObject("Loader"));
-        w.RegisterScene("MainGame", () => new GameObject("Page"));
+        w.RegisterScene("Loading", () => _ = new GameObject("Loader"));
+        w.RegisterScene("MainGame", () => _ = new GameObject("Page"));
         w.StartScene("Loading");
         GameObject pool = new("Pool");
         GameObject.DontDestroyOnLoad(pool);

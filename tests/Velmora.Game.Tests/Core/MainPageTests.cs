@@ -30,7 +30,7 @@ public sealed class MainPageTests
             string code = button.GetComponent<ButtonItemBuy>()!.codeItem;
             Assert.Equal(expected[i], code + ":" + button.transform.localPosition.y);
             string count = Modules.FindChildByName(button, "Number")!.GetComponent<Text>()!.text;
-            Assert.Equal(code == "headStart" ? headStarts.ToString() : boosters.ToString(), count);
+            Assert.Equal(code == "headStart" ? headStarts.ToString(System.Globalization.CultureInfo.InvariantCulture) : boosters.ToString(System.Globalization.CultureInfo.InvariantCulture), count);
         }
         Assert.False(Modules.allowUseHoverbike);
     }
@@ -87,7 +87,7 @@ public sealed class MainPageTests
         Assert.True(marker.activeSelf);
         Assert.Equal(0, f.page.Runtime);
         Assert.Equal(777f, Modules.totalScoreNow);
-        Assert.Equal(Velmora.Game.UI.AllLanguages.playHighScore[0], Modules.FindChildByName(marker, "TextHighScore")!.GetComponent<Text>()!.text);
+        Assert.Equal(Velmora.Game.AllLanguages.playHighScore[0], Modules.FindChildByName(marker, "TextHighScore")!.GetComponent<Text>()!.text);
     }
 
     [Fact]

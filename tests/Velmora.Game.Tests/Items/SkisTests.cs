@@ -32,11 +32,11 @@ public sealed class SkisTests
             return;
         }
         Assert.Equal(boards - 1, Modules.totalSkis);
-        Assert.Equal((boards - 1).ToString(), SaveLoadData.LoadData(SaveKeys.SaveSkis, true));
+        Assert.Equal((boards - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), SaveLoadData.LoadData(SaveKeys.SaveSkis, true));
         Assert.Equal("SkisPoint", s.worn!.transform.parent!.name);
         Assert.True(s.worn.activeInHierarchy);
         Text number = Modules.FindChildByName(s.bar!.gameObject, "Number")!.GetComponent<Text>()!;
-        Assert.Equal((boards - 1).ToString(), number.text);
+        Assert.Equal((boards - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), number.text);
         Assert.True(s.hero.typeAniRun == TypeAniRun.runSkis);
         if (guide == "YES")
             Assert.Equal(5, Modules.stepGuide);

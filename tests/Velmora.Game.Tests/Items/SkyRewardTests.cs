@@ -1,5 +1,4 @@
 using Velmora.Engine;
-using Velmora.Game.UI;
 using Xunit;
 
 namespace Velmora.Game.Tests.Items;

@@ -1,7 +1,7 @@
 using System;
 using Velmora.Engine;
 using Velmora.Game.Tests.Runner;
-using Velmora.Game.Tests.Track;
+using Velmora.Game.Tests.WorldTests;
 
 namespace Velmora.Game.Tests.Items;
 

@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using System.Reflection;
 using System.Text.RegularExpressions;
-using Velmora.Game.UI;
 using Xunit;
 
 namespace Velmora.Game.Tests.Localization;

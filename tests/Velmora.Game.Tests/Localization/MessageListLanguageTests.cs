@@ -1,6 +1,5 @@
 using System.Collections.Generic;
 using Velmora.Engine;
-using Velmora.Game.UI;
 using Xunit;
 
 namespace Velmora.Game.Tests.Localization;

@@ -1,7 +1,6 @@
 using System;
 using System.IO;
 using Velmora.Engine;
-using Velmora.Game.UI;
 using Xunit;
 
 namespace Velmora.Game.Tests.Localization;

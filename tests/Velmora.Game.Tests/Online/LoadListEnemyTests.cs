@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Velmora.Game.UI;
 using Velmora.Protocol;
 using Velmora.Server.Hosting;
 using Xunit;

@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using Velmora.Engine;
-using Velmora.Game.UI;
 using Xunit;
 
 namespace Velmora.Game.Tests.Panels;
@@ -9,7 +8,7 @@ namespace Velmora.Game.Tests.Panels;
 public sealed class CallNotificationsTests
 {
     private static (CallNotifications calls, RecordingReminderService service, List<string> log) Create(
-        GameTestHost game, DateTime now, List<Game.UI.DayOfWeek> week, int minDate = 4)
+        GameTestHost game, DateTime now, List<Game.DayOfWeek> week, int minDate = 4)
     {
         game.world.device.clock.Set(now);
         RecordingReminderService service = new();
@@ -68,7 +67,7 @@ public sealed class CallNotificationsTests
     public void DisallowedWeekdaysAreSkipped(int[] off, int extra)
     {
         using GameTestHost game = new();
-        List<Game.UI.DayOfWeek> week = CallNotifications.EveryDayAt("19:00:00");
+        List<Game.DayOfWeek> week = CallNotifications.EveryDayAt("19:00:00");
         foreach (int i in off)
             week[i].alowRemind = false;
         (CallNotifications calls, _, _) = Create(game, new DateTime(2024, 3, 4, 10, 0, 0), week);
@@ -80,8 +79,8 @@ public sealed class CallNotificationsTests
     public void WithNoWeekdayAllowedTheOldReminderIsCancelledAndNoneScheduled()
     {
         using GameTestHost game = new();
-        List<Game.UI.DayOfWeek> week = CallNotifications.EveryDayAt("19:00:00");
-        foreach (Game.UI.DayOfWeek d in week)
+        List<Game.DayOfWeek> week = CallNotifications.EveryDayAt("19:00:00");
+        foreach (Game.DayOfWeek d in week)
             d.alowRemind = false;
         RecordingReminderService service = new();
         service.Schedule(new Reminder(1, 5, 0, "old", "old"));

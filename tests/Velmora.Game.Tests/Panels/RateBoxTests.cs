@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using Velmora.Game.UI;
 using Xunit;
 
 namespace Velmora.Game.Tests.Panels;

@@ -48,7 +48,7 @@ public sealed class DailyFetchTests
         d.shipped.game.RunUntilWithTransfers(() => false, 0.5f);
         Assert.Equal(0, server.Count(ScoreProtocol.MissionsPath));
         Assert.True(d.missions.parentContent!.activeSelf);
-        Assert.Equal(UI.AllLanguages.menuCancel[0], d.missions.textApplyCancel!.text);
+        Assert.Equal(AllLanguages.menuCancel[0], d.missions.textApplyCancel!.text);
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public sealed class DailyFetchTests
         d.page.ButtonMissionsClick();
         d.host.RunFrames(2);
         Assert.True(d.missions.fetching);
-        Assert.Equal(UI.AllLanguages.menuWaitMoment[0], d.missions.textNoContent!.text);
+        Assert.Equal(AllLanguages.menuWaitMoment[0], d.missions.textNoContent!.text);
         d.missions.ButtonCloseClick();
         Assert.False(d.missions.fetching);
         d.StartRun();

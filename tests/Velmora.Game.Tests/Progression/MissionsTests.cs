@@ -1,4 +1,3 @@
-using Velmora.Game.UI;
 using Xunit;
 
 namespace Velmora.Game.Tests.Progression;

@@ -1,4 +1,4 @@
-namespace Velmora.Content.Track;
+namespace Velmora.Content.Track.Data;
 
 /// <summary>One obstacle of a segment; positions are local to the segment's middle.</summary>
 public sealed class ObstacleData

@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 
-namespace Velmora.Content.Track;
+namespace Velmora.Content.Track.Data;
 
 /// <summary>One scene of content/track/scenes.json: an ordered list of segment codes.</summary>
 public sealed class SceneData

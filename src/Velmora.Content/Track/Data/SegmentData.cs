@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 
-namespace Velmora.Content.Track;
+namespace Velmora.Content.Track.Data;
 
 /// <summary>One segment template as written in a file under content/track/segments/.</summary>
 public sealed class SegmentData

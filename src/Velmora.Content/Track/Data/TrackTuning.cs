@@ -1,6 +1,6 @@
 using System.Collections.Generic;
 
-namespace Velmora.Content.Track;
+namespace Velmora.Content.Track.Data;
 
 /// <summary>content/track/tuning.json: the designers' values of the track, its obstacles and its small parts.</summary>
 public sealed class TrackTuning

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Threading;
 using Velmora.Engine;
-using Velmora.Game.UI;
 using Velmora.Protocol;
 
 namespace Velmora.Game;

@@ -74,7 +74,7 @@ public sealed class NetworkMagnager : Behaviour
         _link = null;
         online = false;
         if (link != null)
-            _ = link.DisposeAsync();
+            _ = link.DisposeAsync().AsTask(); // closes in the background; the frame does not wait
     }
 
     protected override void Update()

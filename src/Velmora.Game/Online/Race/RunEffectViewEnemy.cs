@@ -1,6 +1,5 @@
 using System.Globalization;
 using Velmora.Engine;
-using Velmora.Game.UI;
 
 namespace Velmora.Game;
 

@@ -7,9 +7,9 @@ public sealed class CooldownKey : FreeRewardBox
 
     protected override string RewardTag => "Key";
 
-    protected override string[] TitleText => UI.AllLanguages.menuGetKeys;
+    protected override string[] TitleText => AllLanguages.menuGetKeys;
 
-    protected override string[] InfoText => UI.AllLanguages.menuNoteKeys;
+    protected override string[] InfoText => AllLanguages.menuNoteKeys;
 
     // Winding the clock back to collect keys again wipes the keys and starts the cooldown anew.
     protected override void ClockSetBack()

@@ -7,7 +7,7 @@ public sealed class CooldownSkis : FreeRewardBox
 
     protected override string RewardTag => "Skis";
 
-    protected override string[] TitleText => UI.AllLanguages.menuGetHoverboard;
+    protected override string[] TitleText => AllLanguages.menuGetHoverboard;
 
-    protected override string[] InfoText => UI.AllLanguages.menuNoteHoverboard;
+    protected override string[] InfoText => AllLanguages.menuNoteHoverboard;
 }

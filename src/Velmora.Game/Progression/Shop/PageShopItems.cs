@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using System.Globalization;
 using Velmora.Engine;
-using Velmora.Game.UI;
 
 namespace Velmora.Game;
 

@@ -1,6 +1,6 @@
 using System;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 // Text keys with the "hero" prefix: the character and board page, and the profile texts of each character and board.
 // Column order: EN, RU, FR, DE, ES, PT, AR, JA, KO, ZH, VI.

@@ -1,4 +1,4 @@
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 // Text keys with the "menu" prefix, plus no404 and DoubleWin. Column order: EN, RU, FR, DE, ES, PT, AR, JA, KO, ZH, VI.
 public static partial class AllLanguages

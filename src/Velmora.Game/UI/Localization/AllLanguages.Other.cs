@@ -1,4 +1,4 @@
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 // Text keys with the "other" prefix: the high-score page and the mystery box with its prizes.
 // Column order: EN, RU, FR, DE, ES, PT, AR, JA, KO, ZH, VI.

@@ -1,4 +1,4 @@
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 // Rows of the pause box, the free-coins panels, the reward overlay, the rate box and the pages that stand in
 // after a run. "{0}" marks where a number goes.

@@ -1,4 +1,4 @@
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 // Text keys with the "play" prefix: the run's HUD, tutorial, save-me and race texts.
 // Column order: EN, RU, FR, DE, ES, PT, AR, JA, KO, ZH, VI.

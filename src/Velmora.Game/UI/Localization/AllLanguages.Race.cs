@@ -1,4 +1,4 @@
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 // Text keys with the "race" prefix: the network tab of the online box, the find-opponent and room boxes.
 // Column order: EN, RU, FR, DE, ES, PT, AR, JA, KO, ZH, VI.

@@ -1,4 +1,4 @@
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 // Text keys with the "save" prefix: what the player is told when progress does not reach the disk. "{0}" is the
 // folder of the save file. Column order: EN, RU, FR, DE, ES, PT, AR, JA, KO, ZH, VI.

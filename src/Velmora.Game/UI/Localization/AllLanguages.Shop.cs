@@ -1,4 +1,4 @@
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 // Text keys with the "shop" prefix: the item shop and its upgrades.
 // Column order: EN, RU, FR, DE, ES, PT, AR, JA, KO, ZH, VI.

@@ -1,4 +1,4 @@
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 // Text keys with the "top" prefix: the leaderboard and result pages.
 // Column order: EN, RU, FR, DE, ES, PT, AR, JA, KO, ZH, VI.

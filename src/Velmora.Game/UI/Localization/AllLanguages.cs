@@ -1,7 +1,7 @@
 using System;
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>
 /// The static table of every player-visible text. Each text key is an array of eleven texts in the fixed

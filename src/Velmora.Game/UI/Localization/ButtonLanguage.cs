@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>One entry of the language list box; a click switches to its language.</summary>
 public sealed class ButtonLanguage : Behaviour

@@ -1,4 +1,4 @@
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>The two languages of the small switcher for screens whose texts and pictures come with the layout.</summary>
 public enum Language

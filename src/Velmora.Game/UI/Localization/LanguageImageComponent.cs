@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>An image with an English and a Chinese picture given by the layout; shows the switcher's language.</summary>
 public sealed class LanguageImageComponent : Behaviour

@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>
 /// Picks English or Chinese from the device language once, survives scene loads, and after every load pushes the

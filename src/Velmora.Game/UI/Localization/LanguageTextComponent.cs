@@ -1,7 +1,7 @@
 using System;
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>A label with an English and a Chinese text given by the layout; shows the switcher's language.</summary>
 public sealed class LanguageTextComponent : Behaviour

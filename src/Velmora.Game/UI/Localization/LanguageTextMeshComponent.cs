@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>
 /// The switcher for a text standing in the 3D world. The engine draws such texts with a <see cref="Text"/> on a

@@ -3,7 +3,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>
 /// Calls a public parameterless method by name on every behaviour of an object, so the language box can refresh the

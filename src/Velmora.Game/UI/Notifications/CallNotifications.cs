@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>
 /// Each time it is created, withdraws the pending reminder and schedules one for a set time of day at least

@@ -1,4 +1,4 @@
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>One weekday of the reminder's week (Monday first in the list).</summary>
 public sealed class DayOfWeek

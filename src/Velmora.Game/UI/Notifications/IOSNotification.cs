@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>The other phone platform's notifications: nothing calls it, and it does nothing.</summary>
 public sealed class IOSNotification : Behaviour

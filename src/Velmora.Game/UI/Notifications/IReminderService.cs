@@ -1,4 +1,4 @@
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>The platform's local notifications: schedule one by id, cancel one by id.</summary>
 public interface IReminderService

@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>The default reminder service: keeps the pending reminders by id and logs what it was asked; shows nothing.</summary>
 public sealed class RecordingReminderService : IReminderService

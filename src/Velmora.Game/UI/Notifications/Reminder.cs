@@ -1,4 +1,4 @@
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>A local notification as the game asks for it.</summary>
 public sealed record Reminder(int id, int delaySeconds, int repeatSeconds, string title, string text)

@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>
 /// A pop-up panel made by <see cref="UIManager"/>: its root's group fades the backdrop, its first child is the

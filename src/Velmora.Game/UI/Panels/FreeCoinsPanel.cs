@@ -1,7 +1,7 @@
 using System.Globalization;
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>
 /// What the two free-coins panels share: a close button, a watch-a-video button that pays 3000 coins once when

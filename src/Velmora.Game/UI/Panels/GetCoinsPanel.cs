@@ -1,4 +1,4 @@
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>The free-coins panel the shop opens when the player is short of coins.</summary>
 public sealed class GetCoinsPanel : FreeCoinsPanel

@@ -1,4 +1,4 @@
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>The free-coins panel of the character and board page.</summary>
 public sealed class GetCoinsPanel1 : FreeCoinsPanel

@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>
 /// The one list of shown boxes, in the order they were opened: the last is the topmost. The back key of a frame

@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>
 /// What makes an object a box: it is in the list of open boxes while it is shown, only the topmost box takes

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using Velmora.Engine;
 using EngineUI = Velmora.Engine.UI;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>
 /// Pop-up panels made on demand: the first <see cref="ShowPanel{T}"/> builds the panel from the template named

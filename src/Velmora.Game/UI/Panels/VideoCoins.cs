@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>The answer to a free-coins video, shared by the panels and the coin button that offer one.</summary>
 internal static class VideoCoins

@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>A stand-alone coin button: a rewarded video for 1000 coins, after which the button hides.</summary>
 public sealed class showCoin : Behaviour

@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>
 /// The pause box: stops the game clock while it is shown; Resume (or the back key) hands over to the 3-2-1 count,

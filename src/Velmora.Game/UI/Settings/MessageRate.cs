@@ -1,7 +1,7 @@
 using System;
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>
 /// The rate box: opens the game's store page and remembers that the player rated. Only an absolute http or

@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>
 /// The settings box: every control changes its <see cref="Modules"/> field, relabels itself and stores all

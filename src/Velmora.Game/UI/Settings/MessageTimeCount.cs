@@ -1,6 +1,6 @@
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>The resume-count box: shows "Resume in" and one counting number that runs 3, 2, 1 on real time.</summary>
 public sealed class MessageTimeCount : UIBox

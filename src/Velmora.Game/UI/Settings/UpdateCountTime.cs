@@ -1,7 +1,7 @@
 using System.Globalization;
 using Velmora.Engine;
 
-namespace Velmora.Game.UI;
+namespace Velmora.Game;
 
 /// <summary>
 /// The counting number of the resume count. Its own step runs on real time (the clock is stopped): every

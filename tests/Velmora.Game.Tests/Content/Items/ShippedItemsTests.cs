@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using Velmora.Content;
 using Velmora.Content.Items;
 using Velmora.Content.Track;
+using Velmora.Content.Track.Data;
 using Velmora.Engine;
 using Xunit;
 

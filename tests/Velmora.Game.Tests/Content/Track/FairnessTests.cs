@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using Velmora.Content.Track;
+using Velmora.Content.Track.Data;
 using Velmora.Engine;
 using Velmora.Game.Tests.Runner;
 using Xunit;
@@ -19,7 +20,6 @@ public sealed class FairnessTests
     private const float Sight = 100f;
     private const float Step = 1f / 60f;
     private const float RunnerHalfDepth = 0.5f;
-    private const float RunnerHalfWidth = 0.6f;
 
     /// <summary>Move timings in frames, measured once on the runner with the shipped tuning.</summary>
     private sealed record Timings(int laneChange, int jumpClearFrom, int jumpClearTo, int jumpAir, int roll);

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Velmora.Content.Track;
+using Velmora.Content.Track.Data;
 using Velmora.Engine;
 using Xunit;
 

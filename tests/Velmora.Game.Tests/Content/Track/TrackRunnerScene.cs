@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using Velmora.Content;
 using Velmora.Content.Characters;
 using Velmora.Content.Track;
+using Velmora.Content.Track.Data;
 using Velmora.Engine;
 
 namespace Velmora.Game.Tests.Content.Track;

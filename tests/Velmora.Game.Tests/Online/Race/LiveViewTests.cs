@@ -1,6 +1,5 @@
 using Velmora.Content;
 using Velmora.Engine;
-using Velmora.Game.UI;
 using Velmora.Protocol;
 using Xunit;
 

@@ -1,5 +1,4 @@
 using Velmora.Content;
-using Velmora.Game.UI;
 using Xunit;
 
 namespace Velmora.Game.Tests.Online.Race;

@@ -148,7 +148,7 @@ public sealed class RaceThroughHubTests
         Assert.True(race.Until(() => !race.manager.inRoom));
         Assert.False(PageMainGame.Find()!.roomBox!.activeSelf);
         Assert.True(race.box.gameObject.activeSelf);
-        Assert.Equal(Velmora.Game.UI.AllLanguages.raceKicked[0], race.box.textContentMessage!.text);
+        Assert.Equal(Velmora.Game.AllLanguages.raceKicked[0], race.box.textContentMessage!.text);
         Assert.Empty(Modules.listNamePlayer);
     }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Velmora.Engine;
 using Velmora.Game.Tests.Panels;
 using Velmora.Game.Tests.Progression.Shop;
-using Velmora.Game.UI;
 using Xunit;
 
 namespace Velmora.Game.Tests.Progression.Boxes;

@@ -1,7 +1,6 @@
 using System.Collections.Generic;
 using Velmora.Engine;
 using Velmora.Game.Tests.Panels;
-using Velmora.Game.UI;
 using Xunit;
 
 namespace Velmora.Game.Tests.Progression.Characters;

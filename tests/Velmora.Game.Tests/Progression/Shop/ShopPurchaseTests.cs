@@ -1,5 +1,4 @@
 using System.Globalization;
-using Velmora.Game.UI;
 using Xunit;
 
 namespace Velmora.Game.Tests.Progression.Shop;

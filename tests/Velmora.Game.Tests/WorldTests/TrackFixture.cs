@@ -2,7 +2,7 @@ using System;
 using System.Collections.Generic;
 using Velmora.Engine;
 
-namespace Velmora.Game.Tests.Track;
+namespace Velmora.Game.Tests.WorldTests;
 
 /// <summary>
 /// A small track on a headless world: segment templates given as "CODE:length[:alt1/alt2@percent][!]" ("!" = not

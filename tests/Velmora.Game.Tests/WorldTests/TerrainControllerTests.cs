@@ -2,7 +2,7 @@ using System.Collections.Generic;
 using Velmora.Engine;
 using Xunit;
 
-namespace Velmora.Game.Tests.Track;
+namespace Velmora.Game.Tests.WorldTests;
 
 public sealed class TerrainControllerTests
 {

@@ -1,7 +1,7 @@
 using Velmora.Engine;
 using Xunit;
 
-namespace Velmora.Game.Tests.Track;
+namespace Velmora.Game.Tests.WorldTests;
 
 public sealed class BonusRoadDownTests
 {

@@ -1,7 +1,7 @@
 using Velmora.Engine;
 using Xunit;
 
-namespace Velmora.Game.Tests.Track;
+namespace Velmora.Game.Tests.WorldTests;
 
 public sealed class NextScoreTests
 {
@@ -76,7 +76,7 @@ public sealed class NextScoreTests
         t.game.host.RunFrames(20);
 
         Assert.Equal(1, m.effects.transform.childCount);
-        Assert.Equal(rivals == 0 ? Velmora.Game.UI.AllLanguages.playHighScore[0] : effectName, m.EffectName());
+        Assert.Equal(rivals == 0 ? Velmora.Game.AllLanguages.playHighScore[0] : effectName, m.EffectName());
         Assert.Equal(markerStays, m.panel.activeSelf);
         Assert.Equal(System.Math.Max(0, rivals - 1), Modules.fbHighScore.Count);
         if (markerStays)
