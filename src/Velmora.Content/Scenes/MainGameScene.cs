@@ -33,7 +33,7 @@ public static class MainGameScene
         return material;
     }
 
-    public static void Build(World world, ActorContent actors, TrackContent track, ClipLibrary clips, ShopContent shop)
+    public static void Build(World world, ActorContent actors, TrackContent track, ClipLibrary clips, ShopContent shop, MainPageData layout)
     {
         // The saved choices are checked now that the catalogue's characters and boards are known.
         Modules.CheckChosenCharacters();
@@ -122,7 +122,7 @@ public static class MainGameScene
         page.policeCar = policeCar;
         page.pointStartEnemyLeft = new Vector3(0f, 0f, -7f);
         page.pointPoliceCar = new Vector3(-5.5f, 0f, -9f);
-        Canvas canvas = MainPageLayout.Build(page, containMainGame, bendObject);
+        Canvas canvas = MainPageLayout.Build(page, containMainGame, layout, bendObject);
         BoxLayouts.RegisterPanels();
         Online.OnlineBoxLayout.Build(page, canvas.transform);
         page.containAchievement = Online.ResultPagesLayout.BuildAchievement();
