@@ -41,8 +41,8 @@ public static class MainPageLayout
         languages.settingBox = page.mesSetting;
         languages.pauseBox = page.mesPauseGame;
         page.mesRate = BoxLayouts.Rate(root).gameObject;
-        page.getSkisBox = RewardBoxLayout.Build<CooldownSkis>("GetSkisBox", root, page.textTotalSkis);
-        page.getKeysBox = RewardBoxLayout.Build<CooldownKey>("GetKeysBox", root, page.textTotalKeys);
+        page.getSkisBox = RewardBoxLayout.Build<CooldownSkis>(N.GetSkisBox, root, page.textTotalSkis);
+        page.getKeysBox = RewardBoxLayout.Build<CooldownKey>(N.GetKeysBox, root, page.textTotalKeys);
         page.missionsBox = DailyBoxLayouts.Missions(root).gameObject;
         page.challengeBox = DailyBoxLayouts.Challenge(root).gameObject;
         DailyBoxLayouts.RunPanels(page, root);

@@ -102,6 +102,10 @@ public static class PageChildren
     public const string ButtonApply = "ButtonApply";
     public const string ButtonCancel = "ButtonCancel";
 
+    // The free boards and free keys boxes.
+    public const string GetSkisBox = "GetSkisBox";
+    public const string GetKeysBox = "GetKeysBox";
+
     // ---- the loading page -----------------------------------------------------------------------
 
     public const string CanvasLoading = "CanvasLoading";

@@ -71,6 +71,19 @@ public sealed class LoadingSceneTests
     }
 
     [Fact]
+    public void TheShippedPageCountsItsDotsAndAsksToWait()
+    {
+        using GameTestHost game = new GameTestHost().Launch(WithSegments([1]));
+        string page = PageChildren.CanvasLoading + "/";
+        Text loading = game.world.Find(page + PageChildren.TextLoading)!.GetComponent<Text>()!;
+        Text wait = game.world.Find(page + PageChildren.TextWaitAMoment)!.GetComponent<Text>()!;
+
+        game.host.RunFrames(30);
+        Assert.Equal(UI.AllLanguages.Get(UI.AllLanguages.topLoading, 0) + ".", loading.text);
+        Assert.Equal(UI.AllLanguages.Get(UI.AllLanguages.menuWaitMoment, 0), wait.text);
+    }
+
+    [Fact]
     public void WithNothingToBuildTheLoadingStillEnds()
     {
         using GameTestHost game = new GameTestHost().Launch();
