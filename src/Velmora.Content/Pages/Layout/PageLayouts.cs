@@ -26,6 +26,7 @@ public static class PageLayouts
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        AllowDuplicateProperties = false,
         Converters = { new Vector2Converter(), new ColourConverter(), new JsonStringEnumConverter(JsonNamingPolicy.CamelCase, allowIntegerValues: false) },
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RequireUnlessDefaulted } },
     };
@@ -85,6 +86,12 @@ public static class PageLayouts
         {
             int colon = message.IndexOf(':', missing);
             message = (colon > 0 ? message[(colon + 1)..].Trim().TrimEnd('.') : "a field") + " is missing";
+        }
+        else if (message.StartsWith("Duplicate property", StringComparison.Ordinal))
+        {
+            int open = message.IndexOf('\'');
+            int close = open < 0 ? -1 : message.IndexOf('\'', open + 1);
+            message = (close > open ? message[open..(close + 1)] : "a field") + " is written twice";
         }
         else if (message.Contains("could not be mapped", StringComparison.Ordinal))
         {

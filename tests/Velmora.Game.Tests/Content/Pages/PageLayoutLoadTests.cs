@@ -51,19 +51,27 @@ public sealed class PageLayoutLoadTests
         Assert.StartsWith(problem, e.problem);
     }
 
+    [Theory]
+    [InlineData("\"tapToPlay\": {", "\"tapToPlay\": { \"font\": 31,", "main.menu.tapToPlay.font", "'font' is written twice")]
+    [InlineData("\"progressStart\": \"#FFCC33\",", "\"progressStart\": \"#FFCC33\"", "loading", "(line 9)")]
+    public void A_broken_text_is_named(string find, string replace, string named, string problem)
+    {
+        Assert.Contains(find, Shipped);
+        ContentException e = Assert.Throws<ContentException>(() => PageLayouts.Parse(Shipped.Replace(find, replace, StringComparison.Ordinal)));
+        Assert.Equal(PageLayouts.LayoutFile, e.file);
+        Assert.Equal(named, e.entry);
+        Assert.Contains(problem, e.problem);
+    }
+
     [Fact]
-    public void A_missing_or_unparsable_file_names_itself()
+    public void A_missing_file_names_itself()
     {
         string folder = Path.Combine(Path.GetTempPath(), "velmora-layout-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         try
         {
-            ContentException missing = Assert.Throws<ContentException>(() => PageLayouts.Load(folder));
-            Assert.Equal($"{PageLayouts.LayoutFile}: the file is missing", missing.Message);
-
-            ContentException broken = Assert.Throws<ContentException>(() => PageLayouts.Parse("{ \"loading\": { \"title\": "));
-            Assert.Equal(PageLayouts.LayoutFile, broken.file);
-            Assert.Contains("line 1", broken.problem);
+            ContentException e = Assert.Throws<ContentException>(() => PageLayouts.Load(folder));
+            Assert.Equal($"{PageLayouts.LayoutFile}: the file is missing", e.Message);
         }
         finally
         {
