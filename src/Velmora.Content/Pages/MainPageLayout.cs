@@ -57,7 +57,7 @@ public static class MainPageLayout
         Transform m = menu.transform;
 
         CountersData c = l.counters;
-        Transform bar = Ui.Box(N.BackgroundContent, m, c.bar).transform;
+        Transform bar = Ui.Image(N.BackgroundContent, m, c.bar).transform;
         page.textTotalSkis = Counter(bar, N.IconSkis, N.NumSkis, c, c.boardsAt, IconArt.Board());
         page.textTotalKeys = Counter(bar, N.IconKey, N.NumKey, c, c.keysAt, IconArt.Key());
         Text coins = Counter(bar, N.IconCoin, N.NumCoin, c, c.coinsAt, IconArt.Coin());
@@ -103,12 +103,12 @@ public static class MainPageLayout
     {
         RectTransform hud = Ui.Fill(N.ContainUIPlay, root);
         Transform h = hud.transform;
-        Transform scoreBack = Ui.Box(N.ScoreBack, h, l.scoreBack).transform;
+        Transform scoreBack = Ui.Image(N.ScoreBack, h, l.scoreBack).transform;
         page.textScorePlay = Ui.Label(N.TextScorePlay, scoreBack, l.score, "0000000");
-        Transform coinBack = Ui.Box(N.CoinBack, h, l.coinBack).transform;
-        Ui.Box(N.IconCoinPlay, coinBack, l.coinIcon).sprite = IconArt.Coin();
+        Transform coinBack = Ui.Image(N.CoinBack, h, l.coinBack).transform;
+        Ui.Image(N.IconCoinPlay, coinBack, l.coinIcon).sprite = IconArt.Coin();
         page.textCoinPlay = Ui.Label(N.TextCoinPlay, coinBack, l.coins, "0");
-        Ui.Box(N.XPointBack, h, l.multiplierBack);
+        Ui.Image(N.XPointBack, h, l.multiplierBack);
         page.textXPointPlay = Ui.Label(N.TextXPointPlay, h, l.multiplier, "x1");
 
         Button pause = Ui.Button(N.ButtonPause, h, l.pause, "II", page.ButtonPauseGameClick);
@@ -139,10 +139,10 @@ public static class MainPageLayout
 
     private static GameObject BuyButtonTemplate(Transform parent, HudData l)
     {
-        RectTransform rt = Ui.Box(N.PanelShowBuyItems, parent, l.buyButton, true).rectTransform;
+        RectTransform rt = Ui.Image(N.PanelShowBuyItems, parent, l.buyButton, true).rectTransform;
         rt.gameObject.AddComponent<Button>();
         rt.gameObject.AddComponent<ButtonItemBuy>();
-        Ui.Box(N.Icon, rt.transform, l.buyIcon);
+        Ui.Image(N.Icon, rt.transform, l.buyIcon);
         Ui.Label(N.Number, rt.transform, l.buyNumber, "0");
         Animator a = rt.gameObject.AddComponent<Animator>();
         a.runtimeAnimatorController = Animators.Box();
@@ -154,8 +154,8 @@ public static class MainPageLayout
     private static void BuildRunPanels(PageMainGame page, Transform root, MainPageData l)
     {
         RivalMarkerData r = l.rival;
-        Transform marker = Ui.Box(N.PanelHighScoreNow, root, r.marker).transform;
-        Ui.Box(N.Avatar, marker, r.avatar).sprite = IconArt.Avatar();
+        Transform marker = Ui.Image(N.PanelHighScoreNow, root, r.marker).transform;
+        Ui.Image(N.Avatar, marker, r.avatar).sprite = IconArt.Avatar();
         Ui.Label(N.TextHighScore, marker, r.name, "");
         page.textHighScore = Ui.Label(N.TextHighScoreNow, marker, r.score, "");
         marker.gameObject.SetActive(false);
@@ -164,9 +164,9 @@ public static class MainPageLayout
         GuideData g = l.guide;
         RectTransform guide = Ui.Rect(N.PanelGameGuide, root, g.panel);
         Ui.Label(N.TextGuide, guide.transform, g.text, "Swipe left");
-        Transform arrow = Ui.Box(N.ArrowGuide, guide.transform, g.arrow).transform;
-        Ui.Box(N.Tip, arrow, g.tip);
-        Ui.Box(N.IconItemBuy, guide.transform, g.buyIcon).gameObject.SetActive(false);
+        Transform arrow = Ui.Image(N.ArrowGuide, guide.transform, g.arrow).transform;
+        Ui.Image(N.Tip, arrow, g.tip);
+        Ui.Image(N.IconItemBuy, guide.transform, g.buyIcon).gameObject.SetActive(false);
         guide.gameObject.SetActive(false);
         page.panelGameGuide = guide.gameObject;
 
@@ -195,12 +195,12 @@ public static class MainPageLayout
         MessageSaveMe box = shade.AddComponent<MessageSaveMe>();
         Button outside = shade.AddComponent<Button>();
         outside.onClick.AddListener(box.PanelOutsideClick);
-        Transform panel = Ui.Box(N.Panel, shade.transform, l.panel, true).transform;
+        Transform panel = Ui.Image(N.Panel, shade.transform, l.panel, true).transform;
         box.textSaveMe = Ui.Label(N.TextSaveMe, panel, l.title, "SAVE ME!");
         Sprite ringArt = IconArt.CountdownRing();
-        Image ring = Ui.Box(N.CooldownBack, panel, l.ringBack);
+        Image ring = Ui.Image(N.CooldownBack, panel, l.ringBack);
         ring.sprite = ringArt;
-        Image cool = Ui.Box(N.IconCooldown, ring.transform, l.ring);
+        Image cool = Ui.Image(N.IconCooldown, ring.transform, l.ring);
         cool.sprite = ringArt;
         cool.type = ImageType.Filled;
         cool.fillMethod = FillMethod.Radial360;
@@ -209,7 +209,7 @@ public static class MainPageLayout
         Button button = Ui.Button(N.ButtonSaveMe, panel, l.button, "", box.ButtonSaveMeClick);
         box.textKey = Ui.LabelOf(button);
         box.textKey.text = "1";
-        Ui.Box(N.IconTotalKey, panel, l.keysIcon).sprite = IconArt.Key();
+        Ui.Image(N.IconTotalKey, panel, l.keysIcon).sprite = IconArt.Key();
         box.totalTextKey = Ui.Label(N.TotalTextKey, panel, l.keys, "0");
         Ui.Localize(Ui.Label(N.TextKeyIcon, button.transform, l.keyLabel, ""), AllLanguages.panelKey);
         AsBox(shade);
@@ -220,7 +220,7 @@ public static class MainPageLayout
     {
         GameObject shade = Ui.Cover(N.MesNotEnoughKey, root, l.shade, true).gameObject;
         MessageBuyKeys box = shade.AddComponent<MessageBuyKeys>();
-        Transform panel = Ui.Box(N.Panel, shade.transform, l.panel, true).transform;
+        Transform panel = Ui.Image(N.Panel, shade.transform, l.panel, true).transform;
         Ui.Localize(Ui.Label(N.TextTitle, panel, l.title, ""), AllLanguages.panelNotEnoughKeys);
         page.textNeedKeys = Ui.Label(N.TextNeedKeys, panel, l.needKeys, "");
         page.textTotalKeySave = Ui.Label(N.TextTotalKeySave, panel, l.totalKeys, "0");

@@ -65,7 +65,7 @@ public static class Ui
     }
 
     /// <summary>A rectangle filled with the layout's colour.</summary>
-    public static Image Box(string name, Transform parent, BoxData layout, bool blocks = false) =>
+    public static Image Image(string name, Transform parent, ImageData layout, bool blocks = false) =>
         Image(Rect(name, parent, layout), layout.colour, blocks);
 
     /// <summary>A rectangle covering its whole parent in one colour.</summary>

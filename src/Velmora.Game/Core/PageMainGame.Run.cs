@@ -279,7 +279,7 @@ public partial class PageMainGame
     {
         int width = texture.width < 128 ? texture.width : 128;
         int height = texture.height < 128 ? texture.height : 128;
-        return new Sprite(texture, PageChildren.Avatar) { x = 0, y = texture.height - height, width = width, height = height };
+        return new Sprite(texture, "Avatar") { x = 0, y = texture.height - height, width = width, height = height };
     }
 
     internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -103,6 +103,6 @@ public partial class TerrainController
         int w = System.Math.Min(image.width, AvatarSize);
         int h = System.Math.Min(image.height, AvatarSize);
         // Sprite rectangles count from the top; the picture's lower-left corner is wanted.
-        avatar.sprite = new Sprite(image, PageChildren.Avatar) { x = 0, y = image.height - h, width = w, height = h };
+        avatar.sprite = new Sprite(image, "Avatar") { x = 0, y = image.height - h, width = w, height = h };
     }
 }

@@ -23,7 +23,7 @@ public class RectData
 }
 
 /// <summary>A rectangle filled with one colour (a picture's tint when it shows one).</summary>
-public class BoxData : RectData
+public class ImageData : RectData
 {
     public Color colour;
 }
@@ -43,7 +43,7 @@ public sealed class LabelData : RectData
 }
 
 /// <summary>A button: its fill and the size of its label's text (the label is white and fills the button).</summary>
-public sealed class ButtonData : BoxData
+public sealed class ButtonData : ImageData
 {
     public int font;
 }

@@ -9,7 +9,7 @@ namespace Velmora.Content.Pages;
 public sealed class LoadingPageData
 {
     public LabelData title = null!;
-    public BoxData progressBack = null!;
+    public ImageData progressBack = null!;
 
     /// <summary>The bar's fill on its back; it turns from <see cref="progressStart"/> to <see cref="progressEnd"/> as it fills.</summary>
     public RectData progress = null!;

@@ -39,10 +39,10 @@ public sealed class MenuData
 /// <summary>The bar of board, key and coin counters: each an icon with its number beside it.</summary>
 public sealed class CountersData
 {
-    public BoxData bar = null!;
+    public ImageData bar = null!;
 
     /// <summary>An icon, placed from its counter's place on the bar.</summary>
-    public BoxData icon = null!;
+    public ImageData icon = null!;
 
     /// <summary>A number, placed on its icon.</summary>
     public LabelData number = null!;
@@ -55,12 +55,12 @@ public sealed class CountersData
 /// <summary>The run layer: score, coins, multiplier, pause, the buy buttons and power-up bars, the floating "+n".</summary>
 public sealed class HudData
 {
-    public BoxData scoreBack = null!;
+    public ImageData scoreBack = null!;
     public LabelData score = null!;
-    public BoxData coinBack = null!;
-    public BoxData coinIcon = null!;
+    public ImageData coinBack = null!;
+    public ImageData coinIcon = null!;
     public LabelData coins = null!;
-    public BoxData multiplierBack = null!;
+    public ImageData multiplierBack = null!;
     public LabelData multiplier = null!;
     public ButtonData pause = null!;
 
@@ -76,17 +76,17 @@ public sealed class HudData
     public LabelData gainText = null!;
 
     /// <summary>A buy button's template, its icon and its count.</summary>
-    public BoxData buyButton = null!;
+    public ImageData buyButton = null!;
 
-    public BoxData buyIcon = null!;
+    public ImageData buyIcon = null!;
     public LabelData buyNumber = null!;
 }
 
 /// <summary>The marker of the rival's score: picture, name and score.</summary>
 public sealed class RivalMarkerData
 {
-    public BoxData marker = null!;
-    public BoxData avatar = null!;
+    public ImageData marker = null!;
+    public ImageData avatar = null!;
     public LabelData name = null!;
     public LabelData score = null!;
 }
@@ -96,9 +96,9 @@ public sealed class GuideData
 {
     public RectData panel = null!;
     public LabelData text = null!;
-    public BoxData arrow = null!;
-    public BoxData tip = null!;
-    public BoxData buyIcon = null!;
+    public ImageData arrow = null!;
+    public ImageData tip = null!;
+    public ImageData buyIcon = null!;
 }
 
 /// <summary>
@@ -122,16 +122,16 @@ public sealed class CrackGlassData
 public sealed class SaveMeData
 {
     public CoverData shade = null!;
-    public BoxData panel = null!;
+    public ImageData panel = null!;
     public LabelData title = null!;
-    public BoxData ringBack = null!;
-    public BoxData ring = null!;
+    public ImageData ringBack = null!;
+    public ImageData ring = null!;
     public ButtonData button = null!;
 
     /// <summary>The word beside the price on the button.</summary>
     public LabelData keyLabel = null!;
 
-    public BoxData keysIcon = null!;
+    public ImageData keysIcon = null!;
     public LabelData keys = null!;
 }
 
@@ -139,7 +139,7 @@ public sealed class SaveMeData
 public sealed class NotEnoughKeysData
 {
     public CoverData shade = null!;
-    public BoxData panel = null!;
+    public ImageData panel = null!;
     public LabelData title = null!;
     public LabelData needKeys = null!;
     public LabelData totalKeys = null!;
