@@ -93,12 +93,33 @@ public static class PageLayouts
             int close = open < 0 ? -1 : message.IndexOf('\'', open + 1);
             message = (close > open ? message[open..(close + 1)] : "a field") + " is written twice";
         }
+        else if (message.StartsWith("The JSON value could not be converted to ", StringComparison.Ordinal))
+        {
+            message = WrongKind(message["The JSON value could not be converted to ".Length..]);
+        }
         else if (message.Contains("could not be mapped", StringComparison.Ordinal))
         {
             message = "the field is not known here";
         }
         string line = e.LineNumber.HasValue ? $" (line {e.LineNumber.Value + 1})" : "";
         return new ContentException(LayoutFile, entry, message + line, e);
+    }
+
+    private static string WrongKind(string type) => type switch
+    {
+        "System.Int32" => "must be a whole number",
+        "System.Single" => "must be a number",
+        "System.Boolean" => "must be true or false",
+        _ when type.EndsWith(nameof(TextAnchor), StringComparison.Ordinal) => "must be one of " + string.Join(", ", AlignNames()),
+        _ => "is not the kind of value this field holds",
+    };
+
+    private static string[] AlignNames()
+    {
+        string[] names = Enum.GetNames<TextAnchor>();
+        for (int i = 0; i < names.Length; i++)
+            names[i] = JsonNamingPolicy.CamelCase.ConvertName(names[i]);
+        return names;
     }
 
     private static string Entry(string? jsonPath)
