@@ -1,6 +1,7 @@
 using System;
 using Velmora.Content.Characters;
 using Velmora.Content.Items;
+using Velmora.Content.Pages.Layout;
 using Velmora.Content.Scenes;
 using Velmora.Content.Shop;
 using Velmora.Content.Track;
@@ -30,16 +31,17 @@ public static class VelmoraContent
         TrackContent track = TrackContent.Load(contentRoot);
         ItemContent items = ItemContent.Load(contentRoot, track);
         ShopContent shop = ShopContent.Load(contentRoot, CharacterIds(actors), Boards.Count);
+        PageLayoutsData pages = PageLayouts.Load(contentRoot);
         ClipLibrary clips = ClipLibrary.Build(actors.clipTimings);
         options.decorateLoading = world =>
         {
-            LoadingContent.Decorate(world, actors, track, clips);
+            LoadingContent.Decorate(world, actors, track, clips, pages.loading);
             items.DecorateLoading(world);
             shop.Decorate(world);
         };
         options.buildMainGame = world =>
         {
-            MainGameScene.Build(world, actors, track, clips, shop);
+            MainGameScene.Build(world, actors, track, clips, shop, pages.main);
             items.DecorateMainGame(world);
         };
     }

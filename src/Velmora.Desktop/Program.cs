@@ -47,6 +47,12 @@ public static class Program
         {
             return Run(game, options);
         }
+        catch (Content.ContentException e)
+        {
+            // A fault in the content folder: the line that names it is what whoever edited it needs, not a trace.
+            Console.Error.WriteLine($"Velmora: the game's content cannot be used: {e.Message}");
+            return 1;
+        }
         finally
         {
             (game as IDisposable)?.Dispose();

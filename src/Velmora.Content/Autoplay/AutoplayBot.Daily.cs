@@ -46,14 +46,14 @@ public sealed partial class AutoplayBot
                 _dailyStep = _random.Next(100) < percentDaily && MayTakeDaily() ? DailyStep.OpenMissions : DailyStep.Done;
                 return _dailyStep != DailyStep.Done;
             case DailyStep.OpenMissions:
-                Open(page, "ButtonMissions", DailyStep.TakeMissions);
+                Open(page, PageChildren.ButtonMissions, DailyStep.TakeMissions);
                 return true;
             case DailyStep.TakeMissions:
                 if (Take(page.missionsBox))
                     _dailyStep = DailyStep.OpenChallenge;
                 return true;
             case DailyStep.OpenChallenge:
-                Open(page, "ButtonChallenge", DailyStep.TakeChallenge);
+                Open(page, PageChildren.ButtonChallenge, DailyStep.TakeChallenge);
                 return true;
             case DailyStep.TakeChallenge:
                 if (Take(page.challengeBox))

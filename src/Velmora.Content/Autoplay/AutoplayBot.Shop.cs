@@ -37,7 +37,7 @@ public sealed partial class AutoplayBot
             return false;
         _shopDecided = true;
         _shopRandom ??= new System.Random(seed + 1);
-        if (_shopRandom.Next(100) >= percentShop || !Press(FindButton(Modules.containMainGame, "ButtonShop")))
+        if (_shopRandom.Next(100) >= percentShop || !Press(FindButton(Modules.containMainGame, PageChildren.ButtonShop)))
             return false;
         shopVisits++;
         _shopBuys = 1 + _shopRandom.Next(2);

@@ -125,7 +125,7 @@ public sealed partial class AutoplayBot : Behaviour
             case StatusGame.menu:
                 if (BetweenRuns())
                     break;
-                if (_wait <= 0f && IsShown(Modules.containMainGame) && !VisitDailyBoxes() && Press(FindButton(Modules.containMainGame, "ButtonTapToPlay")))
+                if (_wait <= 0f && IsShown(Modules.containMainGame) && !VisitDailyBoxes() && Press(FindButton(Modules.containMainGame, PageChildren.ButtonTapToPlay)))
                     _wait = 3f;
                 break;
             case StatusGame.play:
@@ -403,13 +403,13 @@ public sealed partial class AutoplayBot : Behaviour
             if (!_decidedRevive)
             {
                 _decidedRevive = true;
-                if (_random.Next(100) < percentRevive && Press(FindButton(saveMe, "ButtonSaveMe")))
+                if (_random.Next(100) < percentRevive && Press(FindButton(saveMe, PageChildren.ButtonSaveMe)))
                     revives++;
                 // Otherwise let the offer run out.
             }
             return;
         }
-        if (IsShown(Modules.mesNotEnoughKey) && Press(FindButton(Modules.mesNotEnoughKey, "ButtonCancel")))
+        if (IsShown(Modules.mesNotEnoughKey) && Press(FindButton(Modules.mesNotEnoughKey, PageChildren.ButtonCancel)))
         {
             _wait = 1f;
             return;

@@ -5,8 +5,8 @@ using Velmora.Game;
 namespace Velmora.Content.Items;
 
 /// <summary>
-/// The HUD progress bars of the timed power-ups: a dark pill with the item's icon ("Icon"), the time left as a
-/// filled strip ("RunTime") and the boards left ("Number"); it pops in on "TriOpen" and shrinks on "TriClose".
+/// The HUD progress bars of the timed power-ups: a dark pill with the item's icon, the time left as a
+/// filled strip and the boards left (<see cref="PageChildren"/> names them); it pops in on "TriOpen" and shrinks on "TriClose".
 /// Both columns sit at the bottom left, beside each other, clear of the run buttons on the right.
 /// </summary>
 internal static class BarTemplates
@@ -18,14 +18,14 @@ internal static class BarTemplates
         RectTransform rt = Ui.Rect(name, parent, new Vector2(0.5f, 0f), Vector2.zero, Size);
         rt.pivot = new Vector2(0.5f, 0f);
         Ui.Image(rt, new Color(0.08f, 0.1f, 0.2f, 0.8f));
-        Image icon = Ui.Image(Ui.Rect("Icon", rt.transform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(40f, 40f)), Color.white);
+        Image icon = Ui.Image(Ui.Rect(PageChildren.Icon, rt.transform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(40f, 40f)), Color.white);
         icon.preserveAspect = true;
         Ui.Image(Ui.Rect("RunTimeBack", rt.transform, new Vector2(0f, 0.5f), new Vector2(96f, -6f), new Vector2(96f, 12f)), new Color(0f, 0f, 0f, 0.5f));
-        Image fill = Ui.Image(Ui.Rect("RunTime", rt.transform, new Vector2(0f, 0.5f), new Vector2(96f, -6f), new Vector2(92f, 8f)), new Color(0.35f, 0.95f, 0.45f));
+        Image fill = Ui.Image(Ui.Rect(PageChildren.RunTime, rt.transform, new Vector2(0f, 0.5f), new Vector2(96f, -6f), new Vector2(92f, 8f)), new Color(0.35f, 0.95f, 0.45f));
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 1f;
-        Ui.Label("Number", rt.transform, new Vector2(0f, 0.5f), new Vector2(96f, 10f), new Vector2(90f, 20f), "", 16, Color.white);
+        Ui.Label(PageChildren.Number, rt.transform, new Vector2(0f, 0.5f), new Vector2(96f, 10f), new Vector2(90f, 20f), "", 16, Color.white);
         Animator animator = rt.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = Controller();
         PanelShowUseItem bar = rt.gameObject.AddComponent<PanelShowUseItem>();

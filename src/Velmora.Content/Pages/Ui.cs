@@ -1,5 +1,7 @@
 using System;
+using Velmora.Content.Pages.Layout;
 using Velmora.Engine;
+using Velmora.Game;
 using EngineUI = Velmora.Engine.UI;
 
 namespace Velmora.Content.Pages;
@@ -43,9 +45,48 @@ public static class Ui
         return img;
     }
 
-    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, Color color, TextAnchor align = TextAnchor.MiddleCenter)
+    public static Text Label(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, int fontSize, Color color, TextAnchor align = TextAnchor.MiddleCenter) =>
+        TextOn(Rect(name, parent, anchor, position, size), text, fontSize, color, align);
+
+    /// <summary>A coloured button with a centred label named "Text"; returns the button (its label is its child).</summary>
+    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string text, int fontSize, Action onClick) =>
+        ButtonOn(Rect(name, parent, anchor, position, size), color, text, fontSize, onClick);
+
+    // ---- from layout data -------------------------------------------------------------------------
+
+    /// <summary>A rectangle placed as <paramref name="layout"/> says, moved by <paramref name="offset"/>.</summary>
+    public static RectTransform Rect(string name, Transform parent, RectData layout, Vector2 offset = default)
     {
-        Text t = Rect(name, parent, anchor, position, size).gameObject.AddComponent<Text>();
+        RectTransform rt = EngineUI.RectOf(EngineUI.CreateObject(name, parent));
+        rt.anchorMin = layout.anchor;
+        rt.anchorMax = layout.anchorMax ?? layout.anchor;
+        rt.anchoredPosition = layout.at + offset;
+        rt.sizeDelta = layout.size;
+        return rt;
+    }
+
+    /// <summary>A rectangle filled with the layout's colour.</summary>
+    public static Image Image(string name, Transform parent, ImageData layout, bool blocks = false) =>
+        Image(Rect(name, parent, layout), layout.colour, blocks);
+
+    /// <summary>A rectangle covering its whole parent in one colour.</summary>
+    public static Image Cover(string name, Transform parent, CoverData layout, bool blocks = false) =>
+        Image(Fill(name, parent), layout.colour, blocks);
+
+    public static Text Label(string name, Transform parent, LabelData layout, string text, Vector2 offset = default)
+    {
+        Text t = TextOn(Rect(name, parent, layout, offset), text, layout.font, layout.colour, layout.align);
+        if (layout.bold)
+            t.fontStyle = FontStyle.Bold;
+        return t;
+    }
+
+    public static Button Button(string name, Transform parent, ButtonData layout, string text, Action onClick) =>
+        ButtonOn(Rect(name, parent, layout), layout.colour, text, layout.font, onClick);
+
+    private static Text TextOn(RectTransform rt, string text, int fontSize, Color color, TextAnchor align)
+    {
+        Text t = rt.gameObject.AddComponent<Text>();
         t.text = text;
         t.fontSize = fontSize;
         t.color = color;
@@ -54,14 +95,12 @@ public static class Ui
         return t;
     }
 
-    /// <summary>A coloured button with a centred label named "Text"; returns the button (its label is its child).</summary>
-    public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color, string text, int fontSize, Action onClick)
+    private static Button ButtonOn(RectTransform rt, Color color, string text, int fontSize, Action onClick)
     {
-        RectTransform rt = Rect(name, parent, anchor, position, size);
         Image(rt, color, true);
         Button b = rt.gameObject.AddComponent<Button>();
         b.onClick.AddListener(onClick);
-        Label("Text", rt.transform, new Vector2(0.5f, 0.5f), Vector2.zero, size, text, fontSize, Color.white);
+        Label(PageChildren.Text, rt.transform, new Vector2(0.5f, 0.5f), Vector2.zero, rt.sizeDelta, text, fontSize, Color.white);
         return b;
     }
 
@@ -96,5 +135,5 @@ public static class Ui
         return (scroll, content);
     }
 
-    public static Text LabelOf(Button button) => button.transform.Find("Text")!.GetComponent<Text>()!;
+    public static Text LabelOf(Button button) => button.transform.Find(PageChildren.Text)!.GetComponent<Text>()!;
 }

@@ -1,5 +1,6 @@
 using Velmora.Content.Characters;
 using Velmora.Content.Pages;
+using Velmora.Content.Pages.Layout;
 using Velmora.Content.Track;
 using Velmora.Engine;
 using Velmora.Game;
@@ -8,14 +9,14 @@ namespace Velmora.Content.Scenes;
 
 /// <summary>
 /// What the content adds to the loading scene: the character templates in the character registry, the track
-/// templates and code lists in the segment pool, and the title over the progress bar.
+/// templates and code lists in the segment pool, and the loading page's widgets.
 /// </summary>
 public static class LoadingContent
 {
     private const string ReminderTime = "19:00:00";
     private const int ReminderMinDays = 4;
 
-    public static void Decorate(World world, ActorContent actors, TrackContent track, ClipLibrary clips)
+    public static void Decorate(World world, ActorContent actors, TrackContent track, ClipLibrary clips, LoadingPageData layout)
     {
         ListCharacterUse list = One<ListCharacterUse>(world);
         GameObject registry = list.gameObject;
@@ -38,12 +39,9 @@ public static class LoadingContent
         notifications.minDate = ReminderMinDays;
         reminder.SetActive(true);
 
+        ListResourcesGame resources = One<ListResourcesGame>(world);
         foreach (PageLoading loading in world.FindAll<PageLoading>(true))
-        {
-            Transform canvas = loading.transform;
-            Text title = Ui.Label("TextTitle", canvas, new Vector2(0.5f, 0.62f), Vector2.zero, new Vector2(460f, 90f), "VELMORA", 64, Color.white);
-            title.fontStyle = FontStyle.Bold;
-        }
+            LoadingPageLayout.Build(loading, resources, layout);
     }
 
     // The loading scene's objects are still inactive here, so they are looked up among inactive ones too.

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Velmora.Content.Characters;
 using Velmora.Content.Pages;
+using Velmora.Content.Pages.Layout;
 using Velmora.Content.Shop;
 using Velmora.Content.Track;
 using Velmora.Content.Vehicles;
@@ -33,7 +34,7 @@ public static class MainGameScene
         return material;
     }
 
-    public static void Build(World world, ActorContent actors, TrackContent track, ClipLibrary clips, ShopContent shop)
+    public static void Build(World world, ActorContent actors, TrackContent track, ClipLibrary clips, ShopContent shop, MainPageData layout)
     {
         // The saved choices are checked now that the catalogue's characters and boards are known.
         Modules.CheckChosenCharacters();
@@ -122,7 +123,7 @@ public static class MainGameScene
         page.policeCar = policeCar;
         page.pointStartEnemyLeft = new Vector3(0f, 0f, -7f);
         page.pointPoliceCar = new Vector3(-5.5f, 0f, -9f);
-        Canvas canvas = MainPageLayout.Build(page, containMainGame, bendObject);
+        Canvas canvas = MainPageLayout.Build(page, containMainGame, layout, bendObject);
         BoxLayouts.RegisterPanels();
         Online.OnlineBoxLayout.Build(page, canvas.transform);
         page.containAchievement = Online.ResultPagesLayout.BuildAchievement();

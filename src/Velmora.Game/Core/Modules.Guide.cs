@@ -19,7 +19,7 @@ public static partial class Modules
             t.GetChild(i).gameObject.SetActive(true);
         SetGuideText("Swipe left");
         SetGuideArrow(0f);
-        FindChildByName(panelGameGuide, "IconItemBuy")?.SetActive(false);
+        FindChildByName(panelGameGuide, PageChildren.IconItemBuy)?.SetActive(false);
     }
 
     /// <summary>
@@ -51,8 +51,8 @@ public static partial class Modules
     {
         stepGuide = step;
         int i = indexLanguage;
-        GameObject? arrow = FindChildByName(panelGameGuide, "ArrowGuide");
-        GameObject? icon = FindChildByName(panelGameGuide, "IconItemBuy");
+        GameObject? arrow = FindChildByName(panelGameGuide, PageChildren.ArrowGuide);
+        GameObject? icon = FindChildByName(panelGameGuide, PageChildren.IconItemBuy);
         switch (step)
         {
             case 0: SetGuideText(AllLanguages.playSwipeLeft[i]); SetGuideArrow(0f); break;
@@ -75,7 +75,7 @@ public static partial class Modules
     {
         stepGuide = LastStepGuide;
         SetGuideText(AllLanguages.playBeginMove[indexLanguage]);
-        FindChildByName(panelGameGuide, "IconItemBuy")?.SetActive(false);
+        FindChildByName(panelGameGuide, PageChildren.IconItemBuy)?.SetActive(false);
         gameGuide = "NO";
         SaveGameGuide();
         PageMainGame? page = PageMainGame.Find();
@@ -87,14 +87,14 @@ public static partial class Modules
 
     private static void SetGuideText(string text)
     {
-        Text? label = FindChildByName(panelGameGuide, "TextGuide")?.GetComponent<Text>();
+        Text? label = FindChildByName(panelGameGuide, PageChildren.TextGuide)?.GetComponent<Text>();
         if (label != null)
             label.text = text;
     }
 
     private static void SetGuideArrow(float angle)
     {
-        GameObject? arrow = FindChildByName(panelGameGuide, "ArrowGuide");
+        GameObject? arrow = FindChildByName(panelGameGuide, PageChildren.ArrowGuide);
         if (arrow != null)
             arrow.transform.localEulerAngles = new Vector3(0f, 0f, angle);
     }

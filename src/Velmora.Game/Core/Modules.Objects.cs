@@ -102,7 +102,7 @@ public static partial class Modules
         GameObject copy = GameObject.Spawn(panelEffectAddPoint, parent);
         copy.SetActive(true);
         copy.transform.position = location;
-        Text? label = FindChildByName(copy, "TextXPoint")?.GetComponent<Text>();
+        Text? label = FindChildByName(copy, PageChildren.TextXPoint)?.GetComponent<Text>();
         if (label != null)
             label.text = GainTexts.Text(pointAdd);
         GameObject.Release(copy, timeDestroy);

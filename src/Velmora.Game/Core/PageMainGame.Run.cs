@@ -161,10 +161,10 @@ public partial class PageMainGame
         ButtonItemBuy? item = button.GetComponent<ButtonItemBuy>();
         if (item != null)
             item.codeItem = code;
-        Image? picture = Modules.FindChildByName(button, "Icon")?.GetComponent<Image>();
+        Image? picture = Modules.FindChildByName(button, PageChildren.Icon)?.GetComponent<Image>();
         if (picture != null)
             picture.sprite = icon;
-        SetNumber(Modules.FindChildByName(button, "Number")?.GetComponent<Text>(), count);
+        SetNumber(Modules.FindChildByName(button, PageChildren.Number)?.GetComponent<Text>(), count);
         Trigger(button, "TriOpen");
         return button;
     }
@@ -207,8 +207,8 @@ public partial class PageMainGame
             panelHighScoreNow?.SetActive(true);
         }
         Modules.totalScoreNow = Modules.totalScore;
-        Image? avatar = Modules.FindChildByName(panelHighScoreNow, "Avatar")?.GetComponent<Image>();
-        Text? label = Modules.FindChildByName(panelHighScoreNow, "TextHighScore")?.GetComponent<Text>();
+        Image? avatar = Modules.FindChildByName(panelHighScoreNow, PageChildren.Avatar)?.GetComponent<Image>();
+        Text? label = Modules.FindChildByName(panelHighScoreNow, PageChildren.TextHighScore)?.GetComponent<Text>();
         int last = Modules.fbHighScore.Count - 1;
         if (last < 0)
         {
@@ -268,7 +268,7 @@ public partial class PageMainGame
         Texture2D? texture = AvatarDownload.Picture(request);
         if (texture == null)
             return;
-        Image? avatar = Modules.FindChildByName(panelHighScoreNow, "Avatar")?.GetComponent<Image>();
+        Image? avatar = Modules.FindChildByName(panelHighScoreNow, PageChildren.Avatar)?.GetComponent<Image>();
         if (avatar != null)
             avatar.sprite = CutAvatar(texture);
     }

@@ -42,11 +42,11 @@ public class PanelShowUseItem : Behaviour
         handleContent = true;
         numberSlot = slot;
         codeItemNow = code;
-        imgProgressBar ??= Modules.FindChildByName(gameObject, "RunTime")?.GetComponent<Image>();
-        Image? picture = Modules.FindChildByName(gameObject, "Icon")?.GetComponent<Image>();
+        imgProgressBar ??= Modules.FindChildByName(gameObject, PageChildren.RunTime)?.GetComponent<Image>();
+        Image? picture = Modules.FindChildByName(gameObject, PageChildren.Icon)?.GetComponent<Image>();
         if (picture != null)
             picture.sprite = icon;
-        Text? number = Modules.FindChildByName(gameObject, "Number")?.GetComponent<Text>();
+        Text? number = Modules.FindChildByName(gameObject, PageChildren.Number)?.GetComponent<Text>();
         if (number != null)
         {
             number.text = code == TypeItems.hoverboard

@@ -10,7 +10,10 @@ public static class VelmoraGame
     public const string LoadingScene = "Loading";
     public const string MainGameScene = "MainGame";
 
-    /// <summary>The loading page's background; a host may clear its first frame with it before the game is built.</summary>
+    /// <summary>
+    /// The loading page's background. Not content data: a host clears its first frame with it before anything is
+    /// read, so the page is up at once.
+    /// </summary>
     public static readonly Color LoadingBackground = new(0.13f, 0.45f, 0.78f, 1f);
 
     /// <summary>Applies the options, registers "Loading" and "MainGame", and builds the loading scene at once.</summary>
@@ -61,42 +64,15 @@ public static class VelmoraGame
         GameObject country = Inactive("GetCountryPlayer");
         country.AddComponent<GetCountryPlayer>();
 
-        Canvas canvas = EngineUI.CreateCanvas("CanvasLoading");
+        // The page's widgets (background, progress bar, labels, the closing flash) come with the content, which
+        // hands them to these components; without content the page loads just the same, showing nothing.
+        Canvas canvas = EngineUI.CreateCanvas(PageChildren.CanvasLoading);
         GameObject page = canvas.gameObject;
         page.SetActive(false);
-        Image background = Widget<Image>("Background", page.transform, new Vector2(0f, 0f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero);
-        background.color = LoadingBackground;
-
-        Image barBack = Widget<Image>("ProgressBack", page.transform, new Vector2(0.1f, 0.12f), new Vector2(0.9f, 0.12f), Vector2.zero, new Vector2(0f, 28f));
-        barBack.color = new Color(0f, 0f, 0f, 0.35f);
-        Image bar = Widget<Image>("ImgProgress", barBack.transform, new Vector2(0f, 0f), new Vector2(1f, 1f), Vector2.zero, new Vector2(-6f, -6f));
-        bar.type = ImageType.Filled;
-        bar.fillMethod = FillMethod.Horizontal;
-        bar.fillAmount = 0f;
-
-        Text label = Widget<Text>("TextLoading", page.transform, new Vector2(0.5f, 0.2f), new Vector2(0.5f, 0.2f), Vector2.zero, new Vector2(300f, 40f));
-        label.alignment = TextAnchor.MiddleCenter;
-        label.fontSize = 28;
-        label.text = "Loading";
-        Text wait = Widget<Text>("TextWaitAMoment", page.transform, new Vector2(0.5f, 0.06f), new Vector2(0.5f, 0.06f), Vector2.zero, new Vector2(400f, 30f));
-        wait.alignment = TextAnchor.MiddleCenter;
-        wait.fontSize = 18;
-        list.textWaitAMoment = wait;
-
-        Image effect = Widget<Image>("EffectPanel", page.transform, new Vector2(0f, 0f), new Vector2(1f, 1f), Vector2.zero, Vector2.zero);
-        effect.color = new Color(1f, 1f, 1f, 1f);
-        effect.gameObject.AddComponent<RunEffectPanel>().startOpen = false;
-        effect.gameObject.SetActive(false);
-
         LoadController controller = page.AddComponent<LoadController>();
         controller.poolTerrains = poolTerrains;
         controller.poolOthers = poolOthers;
-        controller.imgProgress = bar;
-        controller.colorStart = new Color(1f, 0.8f, 0.2f, 1f);
-        controller.colorEnd = new Color(0.3f, 0.9f, 0.3f, 1f);
-        controller.effectPanel = effect.gameObject;
         TextLoading dots = page.AddComponent<TextLoading>();
-        dots.textLoading = label;
         PageLoading loadingPage = page.AddComponent<PageLoading>();
         loadingPage.loadController = controller;
         loadingPage.textLoading = dots;

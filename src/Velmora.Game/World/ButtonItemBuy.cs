@@ -70,7 +70,7 @@ public partial class ButtonItemBuy : Behaviour
 
     private void SetNumber(int value)
     {
-        Text? label = Modules.FindChildByName(gameObject, "Number")?.GetComponent<Text>();
+        Text? label = Modules.FindChildByName(gameObject, PageChildren.Number)?.GetComponent<Text>();
         if (label != null)
             label.text = value.ToString(CultureInfo.InvariantCulture);
     }

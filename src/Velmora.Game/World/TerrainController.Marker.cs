@@ -22,7 +22,7 @@ public partial class TerrainController
                 Modules.textHighScore.text = _gapText.Format(Mathf.RoundToInt(Modules.totalScoreNow - Modules.scorePlayer));
             return;
         }
-        Image? avatar = Modules.FindChildByName(marker, "Avatar")?.GetComponent<Image>();
+        Image? avatar = Modules.FindChildByName(marker, PageChildren.Avatar)?.GetComponent<Image>();
         int k = Modules.fbHighScore.Count;
         if (k == 0)
         {
@@ -30,7 +30,7 @@ public partial class TerrainController
             marker.SetActive(false);
             return;
         }
-        Text? name = Modules.FindChildByName(marker, "TextHighScore")?.GetComponent<Text>();
+        Text? name = Modules.FindChildByName(marker, PageChildren.TextHighScore)?.GetComponent<Text>();
         CreateEffectAvatar(avatar?.sprite, name?.text ?? "");
         if (k < 2)
         {
@@ -67,10 +67,10 @@ public partial class TerrainController
             return;
         GameObject copy = GameObject.Spawn(effectAvatar, containEffectAvatar?.transform);
         copy.SetActive(true);
-        Image? avatar = Modules.FindChildByName(copy, "Avatar")?.GetComponent<Image>();
+        Image? avatar = Modules.FindChildByName(copy, PageChildren.Avatar)?.GetComponent<Image>();
         if (avatar != null)
             avatar.sprite = picture;
-        Text? label = Modules.FindChildByName(copy, "TextHighScore")?.GetComponent<Text>();
+        Text? label = Modules.FindChildByName(copy, PageChildren.TextHighScore)?.GetComponent<Text>();
         if (label != null)
             label.text = newName;
         GameObject.Release(copy, EffectLife);
@@ -96,7 +96,7 @@ public partial class TerrainController
         if (image == null)
             yield break;
         GameObject? marker = Modules.panelHighScoreNow;
-        Image? avatar = marker == null ? null : Modules.FindChildByName(marker, "Avatar")?.GetComponent<Image>();
+        Image? avatar = marker == null ? null : Modules.FindChildByName(marker, PageChildren.Avatar)?.GetComponent<Image>();
         if (avatar == null)
             yield break;
         int w = System.Math.Min(image.width, AvatarSize);

@@ -33,7 +33,7 @@ public sealed class GuideTests
             (1, AllLanguages.playSwipeUp[0], 270f),
             (2, AllLanguages.playSwipeDown[0], 90f),
         ];
-        GameObject arrowGuide = Modules.FindChildByName(f.page.panelGameGuide, "ArrowGuide")!;
+        GameObject arrowGuide = Modules.FindChildByName(f.page.panelGameGuide, PageChildren.ArrowGuide)!;
         foreach ((int step, string text, float arrow) in steps)
         {
             Assert.True(Modules.UpdateStepGuide(step));
@@ -59,7 +59,7 @@ public sealed class GuideTests
 
         Assert.False(Modules.UpdateStepGuide(5)); // the head-start button does nothing before its step
         Assert.True(Modules.UpdateStepGuide(4));
-        GameObject icon = Modules.FindChildByName(f.page.panelGameGuide, "IconItemBuy")!;
+        GameObject icon = Modules.FindChildByName(f.page.panelGameGuide, PageChildren.IconItemBuy)!;
         if (headStartStep)
         {
             Assert.Equal(5, Modules.stepGuide);
@@ -89,7 +89,7 @@ public sealed class GuideTests
         f.page.ResetGame();
         Assert.Equal(0, Modules.stepGuide);
         Assert.Equal("Swipe left", f.GuideText.text);
-        Assert.True(Modules.FindChildByName(f.page.panelGameGuide, "ArrowGuide")!.activeSelf);
+        Assert.True(Modules.FindChildByName(f.page.panelGameGuide, PageChildren.ArrowGuide)!.activeSelf);
     }
 
     [Fact]

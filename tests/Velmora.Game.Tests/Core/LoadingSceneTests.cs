@@ -1,4 +1,7 @@
 using System.Collections.Generic;
+using Velmora.Content;
+using Velmora.Content.Pages;
+using Velmora.Content.Pages.Layout;
 using Velmora.Engine;
 using Xunit;
 
@@ -29,6 +32,9 @@ public sealed class LoadingSceneTests
                         codes.Add(i % 2 == 0 ? "A00" : "B01");
                     pool.listSceneTerrain.Add(new ListCodeTerrain(codes));
                 }
+                // The shipped page's widgets, so the progress bar can be watched.
+                LoadingPageData layout = PageLayouts.Load(ActorContent.DefaultRoot).loading;
+                LoadingPageLayout.Build(world.FindAll<PageLoading>(true)[0], world.FindAll<ListResourcesGame>(true)[0], layout);
             },
         };
     }
@@ -38,7 +44,7 @@ public sealed class LoadingSceneTests
     {
         using GameTestHost game = new GameTestHost().Launch(WithSegments([2, 0, 3]));
         CreatePoolTerrains pool = game.world.FindAll<CreatePoolTerrains>(true)[0];
-        Image bar = game.world.Find("CanvasLoading/ProgressBack/ImgProgress")!.GetComponent<Image>()!;
+        Image bar = game.world.Find(PageChildren.CanvasLoading + "/" + PageChildren.ProgressPath)!.GetComponent<Image>()!;
 
         Assert.True(game.host.RunUntil(() => pool.mesStart, 120));
         int built = pool.runTime;
@@ -61,8 +67,21 @@ public sealed class LoadingSceneTests
         Assert.NotNull(game.world.Find("LanguageManager"));
         // The shared sound sources too, or no one-shot sound (a button's click) would play in the game scene.
         Assert.All(Modules.audioSource, source => Assert.False(source.gameObject.isDestroyed));
-        Assert.Null(game.world.Find("CanvasLoading"));
+        Assert.Null(game.world.Find(PageChildren.CanvasLoading));
         Assert.Null(game.world.Find("LoadDataGame"));
+    }
+
+    [Fact]
+    public void TheShippedPageCountsItsDotsAndAsksToWait()
+    {
+        using GameTestHost game = new GameTestHost().Launch(WithSegments([1]));
+        string page = PageChildren.CanvasLoading + "/";
+        Text loading = game.world.Find(page + PageChildren.TextLoading)!.GetComponent<Text>()!;
+        Text wait = game.world.Find(page + PageChildren.TextWaitAMoment)!.GetComponent<Text>()!;
+
+        game.host.RunFrames(30);
+        Assert.Equal(AllLanguages.Get(AllLanguages.topLoading, 0) + ".", loading.text);
+        Assert.Equal(AllLanguages.Get(AllLanguages.menuWaitMoment, 0), wait.text);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class MainPageTests
         Modules.totalScoreBooster = boosters;
         GameObject template = new("ButtonItem");
         template.AddComponent<ButtonItemBuy>();
-        new GameObject("Number").AddComponent<Text>().transform.SetParent(template.transform);
+        new GameObject(PageChildren.Number).AddComponent<Text>().transform.SetParent(template.transform);
         f.page.panelShowBuyItems = template;
 
         f.page.CreateButtonItemBuys();
@@ -29,7 +29,7 @@ public sealed class MainPageTests
             GameObject button = holder.GetChild(i).gameObject;
             string code = button.GetComponent<ButtonItemBuy>()!.codeItem;
             Assert.Equal(expected[i], code + ":" + button.transform.localPosition.y);
-            string count = Modules.FindChildByName(button, "Number")!.GetComponent<Text>()!.text;
+            string count = Modules.FindChildByName(button, PageChildren.Number)!.GetComponent<Text>()!.text;
             Assert.Equal(code == "headStart" ? headStarts.ToString(System.Globalization.CultureInfo.InvariantCulture) : boosters.ToString(System.Globalization.CultureInfo.InvariantCulture), count);
         }
         Assert.False(Modules.allowUseHoverbike);
@@ -73,9 +73,9 @@ public sealed class MainPageTests
     public void TheRivalMarkerRetriesFiveTimesBeforeShowingTheEmptyAvatar()
     {
         using PageFixture f = new();
-        GameObject marker = new("PanelHighScoreNow");
+        GameObject marker = new(PageChildren.PanelHighScoreNow);
         marker.SetActive(false);
-        new GameObject("TextHighScore").AddComponent<Text>().transform.SetParent(marker.transform);
+        new GameObject(PageChildren.TextHighScore).AddComponent<Text>().transform.SetParent(marker.transform);
         f.page.panelHighScoreNow = marker;
         Modules.totalScore = 777f;
 
@@ -87,21 +87,21 @@ public sealed class MainPageTests
         Assert.True(marker.activeSelf);
         Assert.Equal(0, f.page.Runtime);
         Assert.Equal(777f, Modules.totalScoreNow);
-        Assert.Equal(Velmora.Game.AllLanguages.playHighScore[0], Modules.FindChildByName(marker, "TextHighScore")!.GetComponent<Text>()!.text);
+        Assert.Equal(Velmora.Game.AllLanguages.playHighScore[0], Modules.FindChildByName(marker, PageChildren.TextHighScore)!.GetComponent<Text>()!.text);
     }
 
     [Fact]
     public void TheNextRivalIsTheLastEntry()
     {
         using PageFixture f = new();
-        GameObject marker = new("PanelHighScoreNow");
-        new GameObject("TextHighScore").AddComponent<Text>().transform.SetParent(marker.transform);
+        GameObject marker = new(PageChildren.PanelHighScoreNow);
+        new GameObject(PageChildren.TextHighScore).AddComponent<Text>().transform.SetParent(marker.transform);
         f.page.panelHighScoreNow = marker;
         Modules.fbHighScore.AddRange([900f, 400f]);
         Modules.fbNameEnemy.AddRange(["Ann", "bob"]);
         Modules.fbAvatarEnemy.AddRange(["Null", "Null"]);
         f.page.CheckAvatarEnemy();
-        Assert.Equal("BOB", Modules.FindChildByName(marker, "TextHighScore")!.GetComponent<Text>()!.text);
+        Assert.Equal("BOB", Modules.FindChildByName(marker, PageChildren.TextHighScore)!.GetComponent<Text>()!.text);
         Assert.Equal(400f, Modules.totalScoreNow);
     }
 

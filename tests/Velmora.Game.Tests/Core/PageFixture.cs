@@ -31,7 +31,7 @@ internal sealed class PageFixture : IDisposable
         page.containShopItem = Box("ContainShopItem");
         page.containHighScore = Box("ContainHighScore");
         page.containOpenBox = Box("ContainOpenBox");
-        page.containButtonBuy = Box("ContainButtonBuy");
+        page.containButtonBuy = Box(PageChildren.ContainButtonBuy);
         page.containButtonBuy.SetActive(true);
 
         GameObject save = Box("SaveMeBox");
@@ -41,15 +41,15 @@ internal sealed class PageFixture : IDisposable
         page.mesNotEnoughKey = notEnoughKey;
         page.mesPauseGame = Box("PauseBox");
         page.mesSetting = Box("SettingBox");
-        xPoint = new GameObject("TextXPoint").AddComponent<Text>();
+        xPoint = new GameObject(PageChildren.TextXPoint).AddComponent<Text>();
         page.textXPointPlay = xPoint;
         page.textSkis = new GameObject("TextSkis").AddComponent<Text>();
         page.textKey = new GameObject("TextKey").AddComponent<Text>();
 
-        GameObject guide = Box("PanelGameGuide");
-        new GameObject("TextGuide").AddComponent<Text>().transform.SetParent(guide.transform);
-        new GameObject("ArrowGuide").transform.SetParent(guide.transform);
-        new GameObject("IconItemBuy").transform.SetParent(guide.transform);
+        GameObject guide = Box(PageChildren.PanelGameGuide);
+        new GameObject(PageChildren.TextGuide).AddComponent<Text>().transform.SetParent(guide.transform);
+        new GameObject(PageChildren.ArrowGuide).transform.SetParent(guide.transform);
+        new GameObject(PageChildren.IconItemBuy).transform.SetParent(guide.transform);
         page.panelGameGuide = guide;
 
         cam.SetActive(true);
@@ -60,7 +60,7 @@ internal sealed class PageFixture : IDisposable
 
     public HeadlessHost host => game.host;
 
-    public Text GuideText => Modules.FindChildByName(page.panelGameGuide, "TextGuide")!.GetComponent<Text>()!;
+    public Text GuideText => Modules.FindChildByName(page.panelGameGuide, PageChildren.TextGuide)!.GetComponent<Text>()!;
 
     private static GameObject Box(string name)
     {

@@ -111,7 +111,7 @@ public sealed class SharedOperationsTests
     public void TheHeadStartLockFollowsTheAllowFlagAndIgnoresRepeats()
     {
         using GameTestHost game = new();
-        GameObject container = new("ContainButtonBuy");
+        GameObject container = new(PageChildren.ContainButtonBuy);
         GameObject button = new("ButtonHeadStart");
         button.transform.SetParent(container.transform, false);
         button.AddComponent<ButtonItemBuy>().codeItem = "headStart";

@@ -83,7 +83,7 @@ public sealed class SwipeTests
     public void ADragIsTakenInTheFrameItCrossesTheThresholdBeforeLateUpdateAsAKeyIs()
     {
         using PageFixture f = new();
-        GameObject surfaceObject = new("TouchSurface");
+        GameObject surfaceObject = new(PageChildren.TouchSurface);
         TouchSurface surface = surfaceObject.AddComponent<TouchSurface>();
         f.page.gameObject.SetActive(false);
         f.page.touchSurface = surface;

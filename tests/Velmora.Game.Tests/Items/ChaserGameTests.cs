@@ -74,7 +74,7 @@ public sealed class ChaserGameTests
         Assert.NotNull(worn.GetComponent<PlaySparksSkis>());
         Assert.False(carry.meshShowSkis.activeSelf);
         PanelShowUseItem bar = Modules.FindPanelShowItem(TypeItems.hoverboard)!;
-        Assert.Equal("1", Modules.FindChildByName(bar.gameObject, "Number")!.GetComponent<Text>()!.text);
+        Assert.Equal("1", Modules.FindChildByName(bar.gameObject, PageChildren.Number)!.GetComponent<Text>()!.text);
 
         hero.RebornSkis();
         RunStill(game, 0.5f);

@@ -62,14 +62,14 @@ public sealed class PowerUpsButtonTests
         Assert.True(Modules.useCable);
         Assert.NotNull(s.Bar(TypeItems.hoverbike));
         Assert.Equal(2f, Modules.speedAddMoreUse);
-        Assert.Equal("0", Modules.FindChildByName(head.gameObject, "Number")!.GetComponent<Text>()!.text);
+        Assert.Equal("0", Modules.FindChildByName(head.gameObject, PageChildren.Number)!.GetComponent<Text>()!.text);
         Assert.Equal(30f, booster.transform.localPosition.y);
     }
 
     // Copies of one template, as the main page makes them: each copy answers its own clicks once.
     private static ButtonItemBuy Button(string code, float y)
     {
-        GameObject holder = Modules.containButtonBuy ??= new GameObject("ContainButtonBuy");
+        GameObject holder = Modules.containButtonBuy ??= new GameObject(PageChildren.ContainButtonBuy);
         GameObject go = GameObject.Instantiate(Template(), holder.transform);
         go.SetActive(true);
         go.transform.localPosition = new Vector3(0f, y, 0f);
@@ -80,10 +80,10 @@ public sealed class PowerUpsButtonTests
 
     private static GameObject Template()
     {
-        GameObject go = new("PanelShowBuyItems");
+        GameObject go = new(PageChildren.PanelShowBuyItems);
         go.AddComponent<Button>();
         go.AddComponent<ButtonItemBuy>();
-        GameObject number = new("Number");
+        GameObject number = new(PageChildren.Number);
         number.transform.SetParent(go.transform, false);
         number.AddComponent<Text>();
         go.SetActive(false);

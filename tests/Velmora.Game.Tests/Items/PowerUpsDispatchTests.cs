@@ -14,7 +14,7 @@ public sealed class PowerUpsDispatchTests
     public void TheMultiplierDoublesAndGivesBackOnlyWhatItAdded(int boostersBefore, int boostersDuring, int during, int after)
     {
         using PowerUpsScene s = new();
-        Text hud = new GameObject("TextXPoint").AddComponent<Text>();
+        Text hud = new GameObject(PageChildren.TextXPoint).AddComponent<Text>();
         Modules.textXPointPlay = hud;
         for (int i = 0; i < boostersBefore; i++)
             s.Take(TypeItems.scoreBooster, useBuy: true);
@@ -63,7 +63,7 @@ public sealed class PowerUpsDispatchTests
     public void CoinsAndMysteryBoxesCountForTheRunOnly()
     {
         using PowerUpsScene s = new();
-        Text coins = new GameObject("NumCoin").AddComponent<Text>();
+        Text coins = new GameObject(PageChildren.NumCoin).AddComponent<Text>();
         Modules.textCoinPlay = coins;
 
         s.Take(TypeItems.coin);

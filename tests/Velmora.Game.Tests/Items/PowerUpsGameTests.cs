@@ -51,7 +51,7 @@ public sealed class PowerUpsGameTests
         foreach (TypeItems code in new[] { TypeItems.sneaker, TypeItems.magnet, TypeItems.xpoint, TypeItems.jetpack })
         {
             PanelShowUseItem bar = Modules.FindPanelShowItem(code)!;
-            Image icon = Modules.FindChildByName(bar.gameObject, "Icon")!.GetComponent<Image>()!;
+            Image icon = Modules.FindChildByName(bar.gameObject, PageChildren.Icon)!.GetComponent<Image>()!;
             Assert.NotNull(icon.sprite);
             Assert.Same(Modules.IconItem(code), icon.sprite);
             Rect r = bar.GetComponent<RectTransform>()!.GetScreenRect();

@@ -19,7 +19,7 @@ internal sealed class PowerUpsScene : IDisposable
         run = new RunnerScene();
         // Flights climb at about the speed of a normal jump.
         run.hero.speedJumpRocket = run.hero.speedJumpCable = run.hero.speedJumpJumper = 10f;
-        bars = new GameObject("ContainMesItems");
+        bars = new GameObject(PageChildren.ContainMesItems);
         bars.AddComponent<RectTransform>();
         Modules.containMesItems = bars;
         Modules.panelShowEatItemsLeft = BarTemplate("BarLeft");
@@ -78,10 +78,10 @@ internal sealed class PowerUpsScene : IDisposable
         GameObject bar = new(name);
         bar.AddComponent<RectTransform>();
         bar.AddComponent<PanelShowUseItem>();
-        Child(bar, "Icon").AddComponent<Image>();
-        Image fill = Child(bar, "RunTime").AddComponent<Image>();
+        Child(bar, PageChildren.Icon).AddComponent<Image>();
+        Image fill = Child(bar, PageChildren.RunTime).AddComponent<Image>();
         fill.type = ImageType.Filled;
-        Child(bar, "Number").AddComponent<Text>();
+        Child(bar, PageChildren.Number).AddComponent<Text>();
         bar.SetActive(false);
         return bar;
     }

@@ -26,7 +26,7 @@ internal sealed class SkisScene : IDisposable
         sparks.parRight = Effect("SparksRight");
         hero.mySkis = board;
 
-        contain = new GameObject("ContainMesItems");
+        contain = new GameObject(PageChildren.ContainMesItems);
         Modules.containMesItems = contain;
         Modules.panelShowEatItemsLeft = BarTemplate("BarLeft");
         Modules.panelShowEatItemsRight = BarTemplate("BarRight");
@@ -48,9 +48,9 @@ internal sealed class SkisScene : IDisposable
     {
         GameObject bar = new(name);
         bar.SetActive(false);
-        new GameObject("Icon").AddComponent<Image>().transform.SetParent(bar.transform, false);
-        new GameObject("RunTime").AddComponent<Image>().transform.SetParent(bar.transform, false);
-        new GameObject("Number").AddComponent<Text>().transform.SetParent(bar.transform, false);
+        new GameObject(PageChildren.Icon).AddComponent<Image>().transform.SetParent(bar.transform, false);
+        new GameObject(PageChildren.RunTime).AddComponent<Image>().transform.SetParent(bar.transform, false);
+        new GameObject(PageChildren.Number).AddComponent<Text>().transform.SetParent(bar.transform, false);
         bar.AddComponent<PanelShowUseItem>();
         return bar;
     }

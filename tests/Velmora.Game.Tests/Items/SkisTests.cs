@@ -35,7 +35,7 @@ public sealed class SkisTests
         Assert.Equal((boards - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), SaveLoadData.LoadData(SaveKeys.SaveSkis, true));
         Assert.Equal("SkisPoint", s.worn!.transform.parent!.name);
         Assert.True(s.worn.activeInHierarchy);
-        Text number = Modules.FindChildByName(s.bar!.gameObject, "Number")!.GetComponent<Text>()!;
+        Text number = Modules.FindChildByName(s.bar!.gameObject, PageChildren.Number)!.GetComponent<Text>()!;
         Assert.Equal((boards - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), number.text);
         Assert.True(s.hero.typeAniRun == TypeAniRun.runSkis);
         if (guide == "YES")

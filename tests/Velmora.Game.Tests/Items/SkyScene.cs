@@ -28,7 +28,7 @@ internal sealed class SkyScene : IDisposable
             [Codes("A", 3, false), Codes("B", 3, false), Codes("R", 10, false)], normal: [0, 1], bonus: [2], host: scene.game);
         track.terrain.ResetTerrain();
 
-        cover = new GameObject("PanelBGEffectBonus");
+        cover = new GameObject(PageChildren.PanelBGEffectBonus);
         BonusRoadTransition.Attach(cover);
         cover.SetActive(false);
         Modules.panelBGEffectBonus = cover;
@@ -46,7 +46,7 @@ internal sealed class SkyScene : IDisposable
         new GameObject("Shade").transform.SetParent(reward.transform, false);
         GameObject content = new("Content");
         content.transform.SetParent(reward.transform, false);
-        new GameObject("Icon").AddComponent<Image>().transform.SetParent(content.transform, false);
+        new GameObject(PageChildren.Icon).AddComponent<Image>().transform.SetParent(content.transform, false);
         rewardAmount = Label("Amount", content.transform);
         rewardTitle = Label("Title", content.transform);
         reward.SetActive(false);

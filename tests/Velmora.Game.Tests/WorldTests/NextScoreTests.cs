@@ -7,18 +7,18 @@ public sealed class NextScoreTests
 {
     private sealed class Marker
     {
-        public readonly GameObject panel = new("PanelHighScoreNow");
+        public readonly GameObject panel = new(PageChildren.PanelHighScoreNow);
         public readonly Image avatar;
         public readonly Text name;
         public readonly GameObject effects = new("Effects");
 
         public Marker(TerrainController terrain)
         {
-            var a = new GameObject("Avatar");
+            var a = new GameObject(PageChildren.Avatar);
             a.transform.SetParent(panel.transform, false);
             avatar = a.AddComponent<Image>();
             avatar.sprite = new Sprite { name = "Rival" };
-            var n = new GameObject("TextHighScore");
+            var n = new GameObject(PageChildren.TextHighScore);
             n.transform.SetParent(panel.transform, false);
             name = n.AddComponent<Text>();
             name.text = "BOB";
@@ -28,15 +28,15 @@ public sealed class NextScoreTests
 
             var effect = new GameObject("Effect");
             effect.SetActive(false);
-            new GameObject("Avatar").transform.SetParent(effect.transform, false);
-            new GameObject("TextHighScore").transform.SetParent(effect.transform, false);
-            effect.transform.Find("Avatar")!.gameObject.AddComponent<Image>();
-            effect.transform.Find("TextHighScore")!.gameObject.AddComponent<Text>();
+            new GameObject(PageChildren.Avatar).transform.SetParent(effect.transform, false);
+            new GameObject(PageChildren.TextHighScore).transform.SetParent(effect.transform, false);
+            effect.transform.Find(PageChildren.Avatar)!.gameObject.AddComponent<Image>();
+            effect.transform.Find(PageChildren.TextHighScore)!.gameObject.AddComponent<Text>();
             terrain.effectAvatar = effect;
             terrain.containEffectAvatar = effects;
         }
 
-        public string EffectName() => effects.transform.GetChild(0).Find("TextHighScore")!.GetComponent<Text>()!.text;
+        public string EffectName() => effects.transform.GetChild(0).Find(PageChildren.TextHighScore)!.GetComponent<Text>()!.text;
     }
 
     private static TrackFixture Track() =>

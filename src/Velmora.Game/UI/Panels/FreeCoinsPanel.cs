@@ -18,7 +18,7 @@ public abstract class FreeCoinsPanel : BasePanel
     public Text? textFree;
     public Text? textNo;
 
-    /// <summary>The page object whose "Canvas/BackgroundContent/IconCoin/NumCoin" label shows the coins.</summary>
+    /// <summary>The page object whose <see cref="PageChildren.CoinCounterPath"/> label shows the coins.</summary>
     protected abstract string CoinPageName { get; }
 
     protected override string[] RequiredChildren =>
@@ -87,7 +87,7 @@ public abstract class FreeCoinsPanel : BasePanel
         if (!VideoCoins.Answer(granted, Reward))
             return;
         GameObject? page = World.Current?.Find(CoinPageName);
-        Text? label = page?.transform.Find("Canvas/BackgroundContent/IconCoin/NumCoin")?.gameObject.GetComponent<Text>();
+        Text? label = page?.transform.Find(PageChildren.CoinCounterPath)?.gameObject.GetComponent<Text>();
         if (label != null)
             label.text = Modules.totalCoin.ToString(CultureInfo.InvariantCulture);
         UIManager.Instance.HidePanel(GetType().Name);

@@ -156,7 +156,7 @@ public sealed class ShippedItemsTests
         Modules.totalScoreBooster = 0;
         PanelShowUseItem bar = Modules.SetPanelShowItem(TypeItems.magnet, Modules.IconItem(TypeItems.magnet))!;
         Assert.Equal(0, bar.numberSlot);
-        Assert.Same(Modules.listIconItem[2], Modules.FindChildByName(bar.gameObject, "Icon")!.GetComponent<Image>()!.sprite);
+        Assert.Same(Modules.listIconItem[2], Modules.FindChildByName(bar.gameObject, PageChildren.Icon)!.GetComponent<Image>()!.sprite);
         Assert.Equal(1f, bar.imgProgressBar!.fillAmount);
         Assert.NotNull(bar.GetComponent<Animator>());
     }

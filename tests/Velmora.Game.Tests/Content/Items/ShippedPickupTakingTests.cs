@@ -48,7 +48,7 @@ public sealed class ShippedPickupTakingTests
         GameObject worn = Modules.FindChildByName(runner, "Magnet")!;
         Assert.Equal("HandR", worn.transform.parent!.name);
         PanelShowUseItem bar = Modules.FindPanelShowItem(TypeItems.magnet)!;
-        Assert.Same(Modules.listIconItem[2], Modules.FindChildByName(bar.gameObject, "Icon")!.GetComponent<Image>()!.sprite);
+        Assert.Same(Modules.listIconItem[2], Modules.FindChildByName(bar.gameObject, PageChildren.Icon)!.GetComponent<Image>()!.sprite);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class ShippedPickupTakingTests
         Meet(game, runner, Copy(TypeItems.xpoint));
         Transform gains = Modules.containEffectAddPoint!.transform;
         GameObject gain = Assert.Single(ShownChildren(gains));
-        Assert.Equal("+" + before, Modules.FindChildByName(gain, "TextXPoint")!.GetComponent<Text>()!.text);
+        Assert.Equal("+" + before, Modules.FindChildByName(gain, PageChildren.TextXPoint)!.GetComponent<Text>()!.text);
         for (int i = 0; i < 30; i++)
             game.host.RunFrame();
         Assert.Empty(ShownChildren(gains));
