@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using System.IO;
-using System.Text.Json;
 using Velmora.Content.Characters;
+using Velmora.Content.Track;
 
 namespace Velmora.Content;
 
@@ -19,11 +19,11 @@ public sealed class ActorContent
     public static string DefaultRoot => Path.Combine(System.AppContext.BaseDirectory, "content");
 
     public List<CharacterLook> looks = new();
-    public ClipTimings clipTimings = new();
-    public float gravity = -9.81f;
+    public ClipTimings clipTimings = null!;
+    public float gravity;
 
-    /// <summary>The runner's field values, applied by name to every character's controller.</summary>
-    public ContentFile? runner;
+    /// <summary>The runner's tuned values, applied to every character's controller.</summary>
+    public RunnerTuning runner = null!;
     public ContentFile? camera;
 
     public static ActorContent Load(string contentRoot)
@@ -31,15 +31,12 @@ public sealed class ActorContent
         ActorContent c = new();
         using (ContentFile characters = ContentFile.Open(contentRoot, CharactersFile))
             c.looks = CharacterLook.LoadAll(characters);
-        c.runner = ContentFile.Open(contentRoot, RunnerFile);
-        c.clipTimings = ClipTimings.Read(c.runner, c.runner.Required(c.runner.root, "clips", "clips"), "clips");
-        c.gravity = c.runner.Float(c.runner.root, "gravity", "gravity");
-        if (c.gravity >= 0f)
-            throw c.runner.Error("gravity", "must pull down (a negative number)");
-        c.runner.Required(c.runner.root, "hero", "hero");
+        RunnerFileData runner = TrackLoader.Read<RunnerFileData>(contentRoot, RunnerFile);
+        runner.Check(RunnerFile);
+        c.runner = runner.hero;
+        c.clipTimings = runner.clips;
+        c.gravity = runner.gravity;
         c.camera = ContentFile.Open(contentRoot, CameraFile);
         return c;
     }
-
-    public JsonElement heroFields => runner!.root.GetProperty("hero");
 }

@@ -25,13 +25,15 @@ public sealed class ItemContent
 
     public readonly ItemTuning tuning;
     public readonly List<SegmentPickups> placement;
+    private readonly float _laneWidth;
     private readonly ItemMeshes _meshes = new();
     private readonly List<string> _bodies = [];
 
-    private ItemContent(ItemTuning tuning, List<SegmentPickups> placement)
+    private ItemContent(ItemTuning tuning, List<SegmentPickups> placement, float laneWidth)
     {
         this.tuning = tuning;
         this.placement = placement;
+        _laneWidth = laneWidth;
     }
 
     /// <summary>Reads and checks content/items under <paramref name="root"/>; throws <see cref="ContentException"/>.</summary>
@@ -43,14 +45,14 @@ public sealed class ItemContent
         ArgumentNullException.ThrowIfNull(placement);
         ArgumentNullException.ThrowIfNull(track);
         ItemLoader.Validate(tuning, placement, track);
-        return new ItemContent(tuning, placement);
+        return new ItemContent(tuning, placement, track.tuning.laneWidth);
     }
 
     /// <summary>Loading scene: call after the track and the characters are in their pools.</summary>
     public void DecorateLoading(World world)
     {
         PickupBuilder builder = new(tuning, _meshes);
-        ItemPlacement.Apply(One<CreatePoolTerrains>(world).listTypeTerrain, placement, tuning, builder);
+        ItemPlacement.Apply(One<CreatePoolTerrains>(world).listTypeTerrain, placement, tuning, _laneWidth, builder);
         HighItemsController high = One<HighItemsController>(world);
         FillAirLine(high, builder);
         // The resource holder does not outlive the loading scene; the pickup pool does, so the models live there.
@@ -250,8 +252,6 @@ public sealed class ItemContent
             if (controller == null)
                 continue;
             controller.mySkis = boards[0];
-            foreach (KeyValuePair<string, float> kv in tuning.hero)
-                FieldTuning.TrySet(controller, kv.Key, kv.Value);
             Transform? skisPoint = hero.transform.Find(WornItems.SkisPoint);
             Transform? back = hero.transform.FindDeep(WornItems.Back);
             if (skisPoint == null || back == null)

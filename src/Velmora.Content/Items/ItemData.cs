@@ -53,7 +53,6 @@ public sealed class ItemTuning
     public float itemHeight = 1.3f;
     public float itemTrigger = 2.2f;
     public float spinSpeed = 140f;
-    public float laneWidth = 5f;
     public int airCoins = 40;
     public int airItemsEach = 2;
     public int effectsEach = 8;
@@ -78,9 +77,6 @@ public sealed class ItemTuning
 
     /// <summary>How long a bonus box's reward stays on the screen.</summary>
     public float rewardSeconds = 2f;
-
-    /// <summary>Runner values of the item rides (climb speeds of the flights, the balloon, the bonus jump), by field name.</summary>
-    public Dictionary<string, float> hero = [];
 
     [JsonIgnore]
     public string sourceFile = "";

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Text.Json.Serialization;
 
 namespace Velmora.Content.Track;
 
@@ -7,8 +8,12 @@ public sealed class TrackTuning
 {
     public TerrainTuning terrain = new();
 
-    /// <summary>Distance between two lanes; lane −1, 0, +1 stand at −laneWidth, 0, +laneWidth.</summary>
-    public float laneWidth = 5f;
+    /// <summary>
+    /// Distance between two lanes; lane −1, 0, +1 stand at −laneWidth, 0, +laneWidth. The one lane width of the game:
+    /// the pickups and the runner's side moves take it from here.
+    /// </summary>
+    [JsonRequired]
+    public float laneWidth;
 
     /// <summary>Per obstacle kind (keys are the kind names of <see cref="ObstacleKinds"/>): sizes, speeds and chances.</summary>
     public Dictionary<string, KindTuning> kinds = [];

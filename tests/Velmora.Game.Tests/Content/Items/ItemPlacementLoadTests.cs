@@ -38,9 +38,5 @@ public sealed class ItemPlacementLoadTests
 
         ContentException t = Assert.Throws<ContentException>(() => ItemContent.FromData(new ItemTuning { airCoins = 1 }, [], Track));
         Assert.Equal(ItemLoader.TuningFile, t.file);
-
-        ItemTuning misspelt = new() { hero = new() { ["speedJumpRockett"] = 10f } };
-        ContentException h = Assert.Throws<ContentException>(() => ItemContent.FromData(misspelt, [], Track));
-        Assert.Equal("items/tuning.json: hero.speedJumpRockett: the runner has no number field of that name", h.Message);
     }
 }

@@ -17,6 +17,7 @@ internal sealed class TrackContentFolder : IDisposable
         ["track/tuning.json"] = """
             {
               "terrain": { "maxShowTerrainFront": 2, "maxShowTerrainBack": 2 },
+              "laneWidth": 5,
               "kinds": {
                 "barrierLow": { "height": 1.4, "length": 0.6, "typeFalling": "front" },
                 "barHigh": { "height": 4, "length": 0.5, "clearance": 1.8 },
