@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.IO;
 using Velmora.Content.Characters;
+using Velmora.Content.Scenes;
 using Velmora.Content.Track;
 
 namespace Velmora.Content;
@@ -18,25 +19,32 @@ public sealed class ActorContent
     /// <summary>The content folder beside the program.</summary>
     public static string DefaultRoot => Path.Combine(System.AppContext.BaseDirectory, "content");
 
-    public List<CharacterLook> looks = new();
-    public ClipTimings clipTimings = null!;
-    public float gravity;
+    public readonly List<CharacterLook> looks;
+    public readonly ClipTimings clipTimings;
+    public readonly float gravity;
 
     /// <summary>The runner's tuned values, applied to every character's controller.</summary>
-    public RunnerTuning runner = null!;
-    public ContentFile? camera;
+    public readonly RunnerTuning runner;
+    public readonly CameraTuning camera;
+
+    private ActorContent(List<CharacterLook> looks, RunnerFileData runner, CameraTuning camera)
+    {
+        this.looks = looks;
+        clipTimings = runner.clips;
+        gravity = runner.gravity;
+        this.runner = runner.hero;
+        this.camera = camera;
+    }
 
     public static ActorContent Load(string contentRoot)
     {
-        ActorContent c = new();
+        List<CharacterLook> looks;
         using (ContentFile characters = ContentFile.Open(contentRoot, CharactersFile))
-            c.looks = CharacterLook.LoadAll(characters);
+            looks = CharacterLook.LoadAll(characters);
         RunnerFileData runner = TrackLoader.Read<RunnerFileData>(contentRoot, RunnerFile);
         runner.Check(RunnerFile);
-        c.runner = runner.hero;
-        c.clipTimings = runner.clips;
-        c.gravity = runner.gravity;
-        c.camera = ContentFile.Open(contentRoot, CameraFile);
-        return c;
+        CameraTuning camera = TrackLoader.Read<CameraTuning>(contentRoot, CameraFile);
+        camera.Check(CameraFile);
+        return new ActorContent(looks, runner, camera);
     }
 }

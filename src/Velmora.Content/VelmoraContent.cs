@@ -29,7 +29,7 @@ public static class VelmoraContent
         ActorContent actors = ActorContent.Load(contentRoot);
         TrackContent track = TrackContent.Load(contentRoot);
         ItemContent items = ItemContent.Load(contentRoot, track);
-        ShopContent shop = ShopContent.Load(contentRoot, CharacterIds(actors), Boards.Count);
+        ShopContent shop = ShopContent.Load(contentRoot, CharacterIds(actors), ItemContent.BoardCount);
         ClipLibrary clips = ClipLibrary.Build(actors.clipTimings);
         options.decorateLoading = world =>
         {

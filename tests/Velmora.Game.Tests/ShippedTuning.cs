@@ -1,4 +1,5 @@
 using Velmora.Content;
+using Velmora.Content.Items;
 using Velmora.Content.Track;
 
 namespace Velmora.Game.Tests;
@@ -11,6 +12,7 @@ internal static class ShippedTuning
 {
     public static readonly ActorContent actors = ActorContent.Load(ActorContent.DefaultRoot);
     public static readonly TrackContent track = TrackContent.Load();
+    public static readonly ItemContent items = ItemContent.Load(ActorContent.DefaultRoot, track);
 
     /// <summary>The x of lane +1; lane −1 lies at minus this.</summary>
     public static float laneWidth => track.tuning.laneWidth;

@@ -20,6 +20,9 @@ public sealed class ItemContent
         TypeItems.key, TypeItems.mysteryBox, TypeItems.scoreBooster,
     };
 
+    /// <summary>How many boards the content builds ("001" …).</summary>
+    public const int BoardCount = Boards.Count;
+
     /// <summary>The letters the word challenge can ask for.</summary>
     public const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
 
@@ -176,6 +179,7 @@ public sealed class ItemContent
         high.farMaxItems = tuning.airFar;
         high.rangeChange = new Vector2(tuning.airRunMin, tuning.airRunMax);
         high.percentItems = tuning.airPercentItems;
+        high.laneWidth = _laneWidth;
         Transform t = high.transform;
         high.listCoins.Clear();
         for (int i = 0; i < tuning.airCoins; i++)

@@ -13,13 +13,13 @@ public static class TrackLoader
     public const string ScenesFile = "track/scenes.json";
     public const string SegmentsFolder = "track/segments";
 
-    private static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonSerializerOptions Options = ContentConverters.AddTo(new()
     {
         IncludeFields = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    };
+    });
 
     public static TrackContent Load(string root)
     {

@@ -5,6 +5,7 @@ public static class Lanes
 {
     public const int Left = -1;
     public const int Right = 1;
+    public const int Count = Right - Left + 1;
 
     public static bool Contains(int lane) => lane >= Left && lane <= Right;
 }

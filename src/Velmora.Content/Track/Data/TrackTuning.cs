@@ -15,6 +15,13 @@ public sealed class TrackTuning
     [JsonRequired]
     public float laneWidth;
 
+    /// <summary>The track bed's half width in lane widths: from the middle of the track to a fence's inner face.</summary>
+    public const float HalfWidthInLanes = 1.6f;
+
+    /// <summary>From the middle of the track to a fence's inner face, in world units.</summary>
+    [JsonIgnore]
+    public float halfWidth => HalfWidthInLanes * laneWidth;
+
     /// <summary>Per obstacle kind (keys are the kind names of <see cref="ObstacleKinds"/>): sizes, speeds and chances.</summary>
     public Dictionary<string, KindTuning> kinds = [];
 

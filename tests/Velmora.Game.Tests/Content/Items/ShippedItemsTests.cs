@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Velmora.Content;
+using Velmora.Content.Characters;
 using Velmora.Content.Items;
 using Velmora.Content.Track;
 using Velmora.Engine;
@@ -51,7 +52,7 @@ public sealed class ShippedItemsTests
             if (p.kind == TypeItems.boxBonus.ToString() && p.percentShow == 100)
                 boxLanes.Add(p.lane);
         }
-        Assert.Equal(3, boxLanes.Count);
+        Assert.Equal(Lanes.Count, boxLanes.Count);
     }
 
     [Fact]
@@ -105,7 +106,7 @@ public sealed class ShippedItemsTests
             (Modules.itemShoeLeft, "ShoeLeft"), (Modules.itemShoeRight, "ShoeRight"), (Modules.itemMagnet, "Magnet"),
             (Modules.itemRocket, "Rocket"), (Modules.itemCable, "Cable"),
         ];
-        Assert.Equal(10, Modules.listSkisUse.Count);
+        Assert.Equal(ItemContent.BoardCount, Modules.listSkisUse.Count);
         foreach (GameObject board in Modules.listSkisUse)
         {
             worn.Add((board, "Skis"));
@@ -113,11 +114,16 @@ public sealed class ShippedItemsTests
         }
         Assert.Equal(TypeMagnet.magnet, Modules.itemMagnet!.GetComponent<MagnetController>()!.typeMagnet);
         Assert.Equal(TypeMagnet.sneaker, Modules.itemShoeLeft!.GetComponent<MagnetController>()!.typeMagnet);
-        Assert.Equal(7, Modules.listHeroUse.Count);
+        Assert.Equal(ShippedTuning.actors.looks.Count, Modules.listHeroUse.Count);
+        RunnerTuning tuned = ShippedTuning.actors.runner;
         foreach (GameObject hero in Modules.listHeroUse)
         {
             HeroController controller = hero.GetComponent<HeroController>()!;
             Assert.NotNull(controller.mySkis);
+            // Every runner steps between the track's own lanes and carries the rides' values of the runner file.
+            Assert.Equal(ShippedTuning.laneWidth, controller.moveLeftRight);
+            Assert.Equal((tuned.speedJumpRocket, tuned.speedJumpCable, tuned.speedJumpJumper, tuned.speedJumpBonus, tuned.speedBalloonFly),
+                (controller.speedJumpRocket, controller.speedJumpCable, controller.speedJumpJumper, controller.speedJumpBonus, controller.speedBalloonFly));
             // The shortest jetpack or hoverbike ride (5 s) must not end before the climb reaches its height.
             Assert.InRange(controller.jumpRocketHeight / (controller.speedJumpRocket * controller.numSpeedAct), 0f, 2f);
             Assert.InRange(controller.jumpCableHeight / (controller.speedJumpCable * controller.numSpeedAct), 0f, 2f);
@@ -131,7 +137,7 @@ public sealed class ShippedItemsTests
         }
 
         HighItemsController high = HighItemsController.Find()!;
-        Assert.True(high.listCoins.Count >= 40);
+        Assert.True(high.listCoins.Count >= ShippedTuning.items.tuning.airCoins);
         foreach (GameObject coin in high.listCoins)
             Assert.True(!coin.activeSelf && coin.GetComponent<ItemInformation>()!.heightItem);
         foreach (GameObject item in high.listItems)
@@ -147,7 +153,7 @@ public sealed class ShippedItemsTests
             Assert.NotNull(clip);
         Assert.NotSame(chaser.aniIdleStart, chaser.aniStan);
         Assert.Equal(6, Modules.listIconItem.Count);
-        Assert.Equal(26, Modules.listChallenge.Count);
+        Assert.Equal(ItemContent.Alphabet.Length, Modules.listChallenge.Count);
         Assert.NotEmpty(Modules.listMissions);
 
         // A bar opens from the shipped template with its icon and a full strip.

@@ -73,8 +73,8 @@ public sealed class ShopContentLoadTests
     public void The_shipped_catalogue_covers_every_character_and_board_and_reaches_the_templates()
     {
         using Panels.ShippedBoxes s = new();
-        Assert.Equal(7, Modules.listHeroUse.Count);
-        Assert.Equal(10, Modules.listSkisUse.Count);
+        Assert.Equal(ShippedTuning.actors.looks.Count, Modules.listHeroUse.Count);
+        Assert.Equal(Velmora.Content.Items.ItemContent.BoardCount, Modules.listSkisUse.Count);
         for (int i = 0; i < Modules.listHeroUse.Count; i++)
         {
             HeroController hero = Modules.listHeroUse[i].GetComponent<HeroController>()!;

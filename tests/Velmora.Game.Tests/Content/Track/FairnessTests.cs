@@ -88,7 +88,7 @@ public sealed class FairnessTests
         TrackContent content = TrackContent.Load();
         Timings t = Measured.Value;
         Assert.InRange(t.laneChange * Step, 0.12f, 0.2f);
-        foreach (float speedGame in new[] { 0.78f, 1.5f })
+        foreach (float speedGame in new[] { Modules.StartSpeedGame, Modules.maxSpeedGame })
         {
             float speed = content.tuning.terrain.numEditSpeed * speedGame;
             List<Obstacle> obstacles = Layout(content, first, second, speedGame);

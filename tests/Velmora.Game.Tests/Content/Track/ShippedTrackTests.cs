@@ -41,8 +41,8 @@ public sealed class ShippedTrackTests
         }
         Assert.True(liveAlternate);
 
-        float unitsPerSecondAtStart = content.tuning.terrain.numEditSpeed * 0.78f;
-        float unitsPerSecondAtTop = content.tuning.terrain.numEditSpeed * 1.5f;
+        float unitsPerSecondAtStart = content.tuning.terrain.numEditSpeed * Modules.StartSpeedGame;
+        float unitsPerSecondAtTop = content.tuning.terrain.numEditSpeed * Modules.maxSpeedGame;
         Assert.InRange(unitsPerSecondAtStart, 28f, 32f);
         Assert.InRange(unitsPerSecondAtTop, 55f, 61f);
     }
@@ -216,7 +216,7 @@ public sealed class ShippedTrackTests
         Modules.poolTerrains = track.pool.gameObject;
         TerrainController terrain = new GameObject("Terrain").AddComponent<TerrainController>();
         track.content.ApplyTo(terrain);
-        Modules.speedGame = 0.78f;
+        Modules.speedGame = Modules.StartSpeedGame;
         terrain.ResetTerrain();
 
         int window = track.content.tuning.terrain.maxShowTerrainFront;
@@ -238,9 +238,10 @@ public sealed class ShippedTrackTests
         for (int frame = 0; frame < 60 * 60; frame++)
         {
             int steps = (int)(frame / 60f / t.timeChangeSpeed);
-            distance += t.numEditSpeed * Mathf.Min(0.78f + steps * t.stepSpeedMove, Modules.maxSpeedGame) / 60f;
+            distance += t.numEditSpeed * Mathf.Min(Modules.StartSpeedGame + steps * t.stepSpeedMove, Modules.maxSpeedGame) / 60f;
         }
-        int expected = (int)(distance / 40f);
+        // The shipped segments are all of one length.
+        int expected = (int)(distance / track.content.segments[0].length);
         Assert.InRange(laid, expected - 3, expected + 3);
 
         Modules.statusGame = StatusGame.bonusEffect;
