@@ -17,8 +17,14 @@ internal sealed class TrackContentFolder : ContentFolder
     {
         ["track/tuning.json"] = """
             {
-              "terrain": { "maxShowTerrainFront": 2, "maxShowTerrainBack": 2 },
+              "terrain": { "maxShowTerrainFront": 2, "maxShowTerrainBack": 2, "numEditSpeed": 40, "pointBySpeed": 0.5,
+                           "timeChangeSpeed": 1, "stepSpeedMove": 0.004, "destanShowMore": 15, "distanEffect": 3,
+                           "speedEffect": 0.25, "holdKnockBack": 0.1, "handelPerTime": 10 },
               "laneWidth": 5,
+              "lampPostSpacing": 20,
+              "bonusTile": { "timeFall": [0.1, 0.5], "timeDownStart": 0.2, "timeDownEnd": 0.4, "timeDownTrap": 2,
+                             "speedDownStart": 16, "speedDownEnd": 8, "speedDownTrap": 70, "percentPlay": 100, "roadHeight": 0 },
+              "signalLamp": { "timeChange": [5, 10] },
               "kinds": {
                 "barrierLow": { "height": 1.4, "length": 0.6, "typeFalling": "front" },
                 "barHigh": { "height": 4, "length": 0.5, "clearance": 1.8 },
