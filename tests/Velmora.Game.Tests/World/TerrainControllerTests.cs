@@ -45,7 +45,7 @@ public sealed class TerrainControllerTests
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(0.15f, 9)]
-    public void After_a_crash_the_track_holds_still_for_its_hold_then_slides_back(float hold, int stillFrames)
+    public void AfterACrashTheTrackHoldsStillForItsHoldThenSlidesBack(float hold, int stillFrames)
     {
         using TrackFixture t = Track();
         t.terrain.ResetTerrain();

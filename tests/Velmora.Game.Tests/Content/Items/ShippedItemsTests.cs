@@ -12,7 +12,7 @@ namespace Velmora.Game.Tests.Content.Items;
 public sealed class ShippedItemsTests
 {
     [Fact]
-    public void Every_normal_scene_offers_every_pickup_and_the_bonus_road_ends_in_a_box_in_each_lane()
+    public void EveryNormalSceneOffersEveryPickupAndTheBonusRoadEndsInABoxInEachLane()
     {
         TrackContent track = TrackContent.Load();
         ItemContent items = ItemContent.Load(ActorContent.DefaultRoot, track);
@@ -56,7 +56,7 @@ public sealed class ShippedItemsTests
     }
 
     [Fact]
-    public void In_the_started_game_pickups_are_re_armed_with_their_segment_and_never_overlap_an_obstacle()
+    public void InTheStartedGamePickupsAreReArmedWithTheirSegmentAndNeverOverlapAnObstacle()
     {
         using GameTestHost game = Started();
         CreatePoolTerrains pool = Modules.poolTerrains!.GetComponent<CreatePoolTerrains>()!;
@@ -98,7 +98,7 @@ public sealed class ShippedItemsTests
     }
 
     [Fact]
-    public void Worn_models_and_boards_fit_every_character_and_the_chaser_air_line_and_bars_are_ready()
+    public void WornModelsAndBoardsFitEveryCharacterAndTheChaserAirLineAndBarsAreReady()
     {
         using GameTestHost game = Started();
         List<(GameObject? item, string name)> worn =

@@ -50,7 +50,7 @@ public sealed class ShopContentLoadTests
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_faulty_catalogue_entry_is_named(Action<ShopCatalogueData> breakIt, string entry, string problem)
+    public void AFaultyCatalogueEntryIsNamed(Action<ShopCatalogueData> breakIt, string entry, string problem)
     {
         ShopCatalogueData data = Valid();
         breakIt(data);
@@ -61,7 +61,7 @@ public sealed class ShopContentLoadTests
     }
 
     [Fact]
-    public void A_price_written_as_text_names_its_place_in_the_file()
+    public void APriceWrittenAsTextNamesItsPlaceInTheFile()
     {
         string text = """{ "singleUse": { "hoverboard": "1,000" } }""";
         ContentException e = Assert.Throws<ContentException>(() => TrackLoader.Parse<ShopCatalogueData>(text, ShopContent.CatalogueFile));
@@ -70,7 +70,7 @@ public sealed class ShopContentLoadTests
     }
 
     [Fact]
-    public void The_shipped_catalogue_covers_every_character_and_board_and_reaches_the_templates()
+    public void TheShippedCatalogueCoversEveryCharacterAndBoardAndReachesTheTemplates()
     {
         using Panels.ShippedBoxes s = new();
         Assert.Equal(ShippedTuning.actors.looks.Count, Modules.listHeroUse.Count);

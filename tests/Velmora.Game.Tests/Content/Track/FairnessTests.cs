@@ -83,7 +83,7 @@ public sealed class FairnessTests
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void A_line_with_warning_survives_every_pair(string first, string second)
+    public void ALineWithWarningSurvivesEveryPair(string first, string second)
     {
         TrackContent content = TrackContent.Load();
         Timings t = Measured.Value;

@@ -29,7 +29,7 @@ public sealed class LaneEdgeTests
 
     [Theory]
     [MemberData(nameof(SegmentsAndSides))]
-    public void A_move_beyond_an_outer_lane_bounces_back(string code, int side)
+    public void AMoveBeyondAnOuterLaneBouncesBack(string code, int side)
     {
         using TrackRunnerScene s = new();
         SegmentData data = s.track.segments.Find(x => x.code == code)!;

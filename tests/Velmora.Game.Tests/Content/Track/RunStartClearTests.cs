@@ -8,7 +8,7 @@ namespace Velmora.Game.Tests.Content.Track;
 public sealed class RunStartClearTests
 {
     [Fact]
-    public void Obstacles_met_within_the_clear_stretch_go_and_the_rest_stay()
+    public void ObstaclesMetWithinTheClearStretchGoAndTheRestStay()
     {
         using TrackRunnerScene s = new();
         s.Clear();

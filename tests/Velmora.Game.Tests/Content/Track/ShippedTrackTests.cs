@@ -9,7 +9,7 @@ namespace Velmora.Game.Tests.Content.Track;
 public sealed class ShippedTrackTests
 {
     [Fact]
-    public void The_shipped_track_has_the_scenes_kinds_and_pace_a_run_needs()
+    public void TheShippedTrackHasTheScenesKindsAndPaceARunNeeds()
     {
         TrackContent content = TrackContent.Load();
         Assert.True(content.segments.Count >= 24);
@@ -48,7 +48,7 @@ public sealed class ShippedTrackTests
     }
 
     [Fact]
-    public void No_stretch_of_a_segment_closes_all_three_lanes()
+    public void NoStretchOfASegmentClosesAllThreeLanes()
     {
         TrackContent content = TrackContent.Load();
         foreach (SegmentData s in content.segments)
@@ -80,7 +80,7 @@ public sealed class ShippedTrackTests
     }
 
     [Fact]
-    public void Every_instance_is_built_and_its_obstacles_sit_where_the_segment_re_arms_them()
+    public void EveryInstanceIsBuiltAndItsObstaclesSitWhereTheSegmentReArmsThem()
     {
         using BuiltTrack track = new();
         TrackContent content = track.content;
@@ -134,7 +134,7 @@ public sealed class ShippedTrackTests
     [InlineData("A07", 0f, 1f, 10f, "up", "Roof", "PLX-Terrain", 8f)]
     // Down onto a tile of the bonus road.
     [InlineData("S00", 0f, 20f, 5f, "down", "BonusTile", "PLX-Terrain", 0f)]
-    public void Rays_meet_the_right_part_on_the_right_layer(string code, float x, float y, float z, string direction,
+    public void RaysMeetTheRightPartOnTheRightLayer(string code, float x, float y, float z, string direction,
         string part, string layer, float hitY)
     {
         using BuiltTrack track = new();
@@ -157,7 +157,7 @@ public sealed class ShippedTrackTests
     }
 
     [Fact]
-    public void Obstacle_parts_carry_their_behaviour()
+    public void ObstaclePartsCarryTheirBehaviour()
     {
         using BuiltTrack track = new();
 
@@ -210,7 +210,7 @@ public sealed class ShippedTrackTests
     }
 
     [Fact]
-    public void The_shipped_scenes_stream_without_gaps_through_runs_a_bonus_road_and_back()
+    public void TheShippedScenesStreamWithoutGapsThroughRunsABonusRoadAndBack()
     {
         using BuiltTrack track = new();
         Modules.poolTerrains = track.pool.gameObject;
@@ -273,7 +273,7 @@ public sealed class ShippedTrackTests
     }
 
     [Fact]
-    public void The_controller_takes_the_tuning_and_the_scene_lists()
+    public void TheControllerTakesTheTuningAndTheSceneLists()
     {
         using BuiltTrack track = new();
         TerrainController controller = new GameObject("Terrain").AddComponent<TerrainController>();

@@ -7,7 +7,7 @@ namespace Velmora.Game.Tests.Content.Track;
 public sealed class TrackContentLoadTests
 {
     [Fact]
-    public void A_valid_tree_loads_with_scene_kinds_in_file_order()
+    public void AValidTreeLoadsWithSceneKindsInFileOrder()
     {
         using TrackContentFolder folder = new();
         TrackContent content = TrackContent.Load(folder.Write());
@@ -56,7 +56,7 @@ public sealed class TrackContentLoadTests
     [InlineData("track/scenes.json", "] }", "] ",
         "track/scenes.json: ")]
     [InlineData("track/tuning.json", null, null, "track/tuning.json: the file is missing")]
-    public void Faulty_content_stops_with_the_file_and_the_entry(string file, string? find, string? replace, string expected)
+    public void FaultyContentStopsWithTheFileAndTheEntry(string file, string? find, string? replace, string expected)
     {
         using TrackContentFolder folder = new();
         string root = folder.Edit(file, find, replace).Write();
