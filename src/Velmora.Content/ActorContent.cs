@@ -38,13 +38,12 @@ public sealed class ActorContent
 
     public static ActorContent Load(string contentRoot)
     {
-        List<CharacterLook> looks;
-        using (ContentFile characters = ContentFile.Open(contentRoot, CharactersFile))
-            looks = CharacterLook.LoadAll(characters);
+        CharactersFileData characters = TrackLoader.Read<CharactersFileData>(contentRoot, CharactersFile);
+        characters.Check(CharactersFile);
         RunnerFileData runner = TrackLoader.Read<RunnerFileData>(contentRoot, RunnerFile);
         runner.Check(RunnerFile);
         CameraTuning camera = TrackLoader.Read<CameraTuning>(contentRoot, CameraFile);
         camera.Check(CameraFile);
-        return new ActorContent(looks, runner, camera);
+        return new ActorContent(characters.characters, runner, camera);
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Velmora.Engine;
@@ -22,7 +23,7 @@ internal static class ContentConverters
         public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             string? text = reader.TokenType == JsonTokenType.String ? reader.GetString() : null;
-            if (text == null || !ContentFile.TryParseColor(text, out Color color))
+            if (text == null || !TryParseColor(text, out Color color))
                 throw new JsonException("must be a colour like \"#RRGGBB\"");
             return color;
         }
@@ -55,6 +56,20 @@ internal static class ContentConverters
 
         public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options) =>
             throw new NotSupportedException("content is only read");
+    }
+
+    /// <summary>"#RRGGBB" (opaque) or "#RRGGBBAA".</summary>
+    public static bool TryParseColor(string text, out Color color)
+    {
+        color = Color.white;
+        if (text.Length != 7 && text.Length != 9 || text[0] != '#')
+            return false;
+        if (!uint.TryParse(text.AsSpan(1), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out uint v))
+            return false;
+        if (text.Length == 7)
+            v = (v << 8) | 0xFF;
+        color = new Color(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
+        return true;
     }
 
     /// <summary>Reads a list of exactly as many finite numbers as <paramref name="into"/> holds.</summary>

@@ -6,10 +6,11 @@ namespace Velmora.Game.Tests.Content.Actors;
 public sealed class ActorContentLoadTests
 {
     [Fact]
-    public void AValidTreeLoadsTheRunnerAndCameraValuesAsWritten()
+    public void AValidTreeLoadsTheCharactersRunnerAndCameraValuesAsWritten()
     {
         using ActorContentFolder folder = new();
         ActorContent content = ActorContent.Load(folder.Write());
+        Assert.Equal(("001", "cap", 1f), (content.looks[0].id, content.looks[0].hairStyle, content.looks[0].build));
         Assert.Equal(-30f, content.gravity);
         Assert.Equal(10f, content.runner.speedMoveLeftRight);
         Assert.Equal(12f, content.runner.speedJumpJumper);
@@ -32,6 +33,8 @@ public sealed class ActorContentLoadTests
     [InlineData("actors/runner.json", "\"gravity\": -30", "\"gravity\": 30", "actors/runner.json: gravity: 30 must pull down")]
     [InlineData("actors/runner.json", "\"roll\": 1.8", "\"roll\": 0", "actors/runner.json: clips.roll: 0 must lie between 0.05 and 20 seconds")]
     [InlineData("actors/runner.json", null, null, "actors/runner.json: the file is missing")]
+    [InlineData("actors/characters.json", "\"build\": 1.0", "\"build\": 2.0", "actors/characters.json: characters[0] (001): 'build' must lie between 0.5 and 1.5")]
+    [InlineData("actors/characters.json", "\"hairStyle\"", "\"hairstyle\"", "actors/characters.json: $.characters[0].hairstyle:")]
     [InlineData("actors/camera.json", "\"fogStart\"", "\"fogStrat\"", "actors/camera.json: $.fogStrat:")]
     [InlineData("actors/camera.json", "\"#3C8DF0\"", "\"blue\"", "actors/camera.json: $.skyTop: must be a colour like \"#RRGGBB\"")]
     [InlineData("actors/camera.json", "[17, 0, 0]", "[17, 0]", "actors/camera.json: $.originAngle: must be a list of 3 numbers")]

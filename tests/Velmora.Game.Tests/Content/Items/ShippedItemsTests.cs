@@ -137,6 +137,7 @@ public sealed class ShippedItemsTests
         }
 
         HighItemsController high = HighItemsController.Find()!;
+        Assert.Equal(ShippedTuning.laneWidth, high.laneWidth);
         Assert.True(high.listCoins.Count >= ShippedTuning.items.tuning.airCoins);
         foreach (GameObject coin in high.listCoins)
             Assert.True(!coin.activeSelf && coin.GetComponent<ItemInformation>()!.heightItem);
