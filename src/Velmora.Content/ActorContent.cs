@@ -2,7 +2,6 @@ using System.Collections.Generic;
 using System.IO;
 using Velmora.Content.Characters;
 using Velmora.Content.Scenes;
-using Velmora.Content.Track;
 
 namespace Velmora.Content;
 
@@ -38,11 +37,11 @@ public sealed class ActorContent
 
     public static ActorContent Load(string contentRoot)
     {
-        CharactersFileData characters = TrackLoader.Read<CharactersFileData>(contentRoot, CharactersFile);
+        CharactersFileData characters = ContentJson.Read<CharactersFileData>(contentRoot, CharactersFile);
         characters.Check(CharactersFile);
-        RunnerFileData runner = TrackLoader.Read<RunnerFileData>(contentRoot, RunnerFile);
+        RunnerFileData runner = ContentJson.Read<RunnerFileData>(contentRoot, RunnerFile);
         runner.Check(RunnerFile);
-        CameraTuning camera = TrackLoader.Read<CameraTuning>(contentRoot, CameraFile);
+        CameraTuning camera = ContentJson.Read<CameraTuning>(contentRoot, CameraFile);
         camera.Check(CameraFile);
         return new ActorContent(characters.characters, runner, camera);
     }

@@ -12,9 +12,9 @@ public static class ItemLoader
 
     public static ItemContent Load(string root, TrackContent track)
     {
-        ItemTuning tuning = TrackLoader.Read<ItemTuning>(root, TuningFile);
+        ItemTuning tuning = ContentJson.Read<ItemTuning>(root, TuningFile);
         tuning.sourceFile = TuningFile;
-        PlacementFile placement = TrackLoader.Read<PlacementFile>(root, PlacementFile);
+        PlacementFile placement = ContentJson.Read<PlacementFile>(root, PlacementFile);
         return ItemContent.FromData(tuning, placement.segments ?? throw new ContentException(PlacementFile, "segments", "the list is missing"), track);
     }
 

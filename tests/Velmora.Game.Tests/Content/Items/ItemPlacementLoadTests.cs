@@ -12,7 +12,7 @@ public sealed class ItemPlacementLoadTests
     private static readonly TrackContent Track = TrackContent.Load();
 
     /// <summary>A fresh copy of the shipped pickup tuning, for a test to change.</summary>
-    private static ItemTuning Tuning() => TrackLoader.Read<ItemTuning>(ActorContent.DefaultRoot, ItemLoader.TuningFile);
+    private static ItemTuning Tuning() => ContentJson.Read<ItemTuning>(ActorContent.DefaultRoot, ItemLoader.TuningFile);
 
     [Theory]
     [InlineData("Z99", "coins", 0, 0f, 1, 100, "segment Z99", "no track segment has this code")]

@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using Velmora.Content;
 using Velmora.Content.Shop;
-using Velmora.Content.Track;
 using Xunit;
 
 namespace Velmora.Game.Tests.Content.Shop;
@@ -64,7 +63,7 @@ public sealed class ShopContentLoadTests
     public void APriceWrittenAsTextNamesItsPlaceInTheFile()
     {
         string text = """{ "singleUse": { "hoverboard": "1,000" } }""";
-        ContentException e = Assert.Throws<ContentException>(() => TrackLoader.Parse<ShopCatalogueData>(text, ShopContent.CatalogueFile));
+        ContentException e = Assert.Throws<ContentException>(() => ContentJson.Parse<ShopCatalogueData>(text, ShopContent.CatalogueFile));
         Assert.Contains(ShopContent.CatalogueFile, e.Message);
         Assert.Contains("hoverboard", e.Message);
     }
