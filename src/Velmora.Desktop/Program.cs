@@ -1,4 +1,5 @@
 using System;
+using Velmora.Content;
 
 namespace Velmora.Desktop;
 
@@ -44,6 +45,12 @@ public static class Program
         try
         {
             return Run(game, options);
+        }
+        catch (ContentException ex)
+        {
+            // A fault in the content folder is the designer's to mend: name the file and entry, not a stack trace.
+            Console.Error.WriteLine($"Velmora: the game's content cannot be used: {ex.Message}");
+            return 1;
         }
         finally
         {

@@ -1,4 +1,7 @@
+using System;
+using System.Collections.Generic;
 using System.IO;
+using Velmora.Content;
 using Xunit;
 
 namespace Velmora.Desktop.Tests.Cli;
@@ -98,6 +101,36 @@ public sealed class CommandLineTests
     [InlineData("--demo --headless --frames 3 --bench", 0)]
     public void MainReturnsTheExitStatus(string line, int status) =>
         Assert.Equal(status, Program.Main(Split(line)));
+
+    [Fact]
+    public void AContentFaultAtStartUpNamesTheFileAndTheEntryInsteadOfCrashing()
+    {
+        Func<IGameEntry> shipped = Program.entry;
+        TextWriter stderr = Console.Error;
+        using StringWriter caught = new();
+        Program.entry = static () => new BrokenContent();
+        Console.SetError(caught);
+        try
+        {
+            Assert.Equal(1, Program.Main(Split("--headless --frames 1")));
+        }
+        finally
+        {
+            Program.entry = shipped;
+            Console.SetError(stderr);
+        }
+        Assert.Equal("Velmora: the game's content cannot be used: actors/runner.json: hero.numSpeedAct: 0 must be above 0", caught.ToString().Trim());
+    }
+
+    private sealed class BrokenContent : IGameEntry
+    {
+        public string title => "Broken";
+        public IEnumerable<string> preloadTexts => [];
+        public bool usesSaves => false;
+
+        public void Install(Engine.World world, HostOptions options) =>
+            throw new ContentException("actors/runner.json", "hero.numSpeedAct", "0 must be above 0");
+    }
 
     [Fact]
     public void UsageListsEveryOption()
