@@ -1,7 +1,7 @@
 using System.Collections.Generic;
 using System.IO;
-using System.Text.Json;
 using Velmora.Content.Characters;
+using Velmora.Content.Scenes;
 
 namespace Velmora.Content;
 
@@ -18,28 +18,31 @@ public sealed class ActorContent
     /// <summary>The content folder beside the program.</summary>
     public static string DefaultRoot => Path.Combine(System.AppContext.BaseDirectory, "content");
 
-    public List<CharacterLook> looks = new();
-    public ClipTimings clipTimings = new();
-    public float gravity = -9.81f;
+    public readonly List<CharacterLook> looks;
+    public readonly ClipTimings clipTimings;
+    public readonly float gravity;
 
-    /// <summary>The runner's field values, applied by name to every character's controller.</summary>
-    public ContentFile? runner;
-    public ContentFile? camera;
+    /// <summary>The runner's tuned values, applied to every character's controller.</summary>
+    public readonly RunnerTuning runner;
+    public readonly CameraTuning camera;
+
+    private ActorContent(List<CharacterLook> looks, RunnerFileData runner, CameraTuning camera)
+    {
+        this.looks = looks;
+        clipTimings = runner.clips;
+        gravity = runner.gravity;
+        this.runner = runner.hero;
+        this.camera = camera;
+    }
 
     public static ActorContent Load(string contentRoot)
     {
-        ActorContent c = new();
-        using (ContentFile characters = ContentFile.Open(contentRoot, CharactersFile))
-            c.looks = CharacterLook.LoadAll(characters);
-        c.runner = ContentFile.Open(contentRoot, RunnerFile);
-        c.clipTimings = ClipTimings.Read(c.runner, c.runner.Required(c.runner.root, "clips", "clips"), "clips");
-        c.gravity = c.runner.Float(c.runner.root, "gravity", "gravity");
-        if (c.gravity >= 0f)
-            throw c.runner.Error("gravity", "must pull down (a negative number)");
-        c.runner.Required(c.runner.root, "hero", "hero");
-        c.camera = ContentFile.Open(contentRoot, CameraFile);
-        return c;
+        CharactersFileData characters = ContentJson.Read<CharactersFileData>(contentRoot, CharactersFile);
+        characters.Check(CharactersFile);
+        RunnerFileData runner = ContentJson.Read<RunnerFileData>(contentRoot, RunnerFile);
+        runner.Check(RunnerFile);
+        CameraTuning camera = ContentJson.Read<CameraTuning>(contentRoot, CameraFile);
+        camera.Check(CameraFile);
+        return new ActorContent(characters.characters, runner, camera);
     }
-
-    public JsonElement heroFields => runner!.root.GetProperty("hero");
 }

@@ -30,7 +30,7 @@ public static class VelmoraContent
         ActorContent actors = ActorContent.Load(contentRoot);
         TrackContent track = TrackContent.Load(contentRoot);
         ItemContent items = ItemContent.Load(contentRoot, track);
-        ShopContent shop = ShopContent.Load(contentRoot, CharacterIds(actors), Boards.Count);
+        ShopContent shop = ShopContent.Load(contentRoot, CharacterIds(actors), ItemContent.BoardCount);
         PageLayoutsData pages = PageLayouts.Load(contentRoot);
         ClipLibrary clips = ClipLibrary.Build(actors.clipTimings);
         options.decorateLoading = world =>

@@ -24,7 +24,7 @@ public sealed class DailyRoutesTests
 
     [Theory]
     [MemberData(nameof(Tables))]
-    public async Task Every_day_of_a_cycle_answers_a_record_the_game_accepts_the_same_all_day_and_another_the_next(string path, string table)
+    public async Task EveryDayOfACycleAnswersARecordTheGameAcceptsTheSameAllDayAndAnotherTheNext(string path, string table)
     {
         await using DailyServer server = DailyServer.Start();
         DateTimeOffset midnight = new(2026, 12, 25, 0, 0, 0, TimeSpan.Zero);
@@ -46,7 +46,7 @@ public sealed class DailyRoutesTests
     }
 
     [Fact]
-    public async Task Unknown_tables_answer_null_and_requests_without_one_table_are_refused_and_logged()
+    public async Task UnknownTablesAnswerNullAndRequestsWithoutOneTableAreRefusedAndLogged()
     {
         await using DailyServer server = DailyServer.Start();
         Assert.Equal("null", await server.Record(ScoreProtocol.MissionsPath, "Scores"));
@@ -62,7 +62,7 @@ public sealed class DailyRoutesTests
     }
 
     [Fact]
-    public async Task An_operator_table_replaces_the_shipped_one()
+    public async Task AnOperatorTableReplacesTheShippedOne()
     {
         string folder = Directory.CreateTempSubdirectory("velmora-daily-").FullName;
         string file = Path.Combine(folder, "mine.txt");
@@ -82,7 +82,7 @@ public sealed class DailyRoutesTests
     [InlineData("A;B;0;0;1;7", "count (field 3)")]
     [InlineData("A B;0;3;1;7", "U+0020")]
     [InlineData("A;B;0;3;1", "5 fields")]
-    public void A_bad_operator_table_stops_the_start_naming_the_file_line_and_field(string line, string problem)
+    public void ABadOperatorTableStopsTheStartNamingTheFileLineAndField(string line, string problem)
     {
         string file = Path.Combine(Directory.CreateTempSubdirectory("velmora-daily-").FullName, "bad.txt");
         File.WriteAllLines(file, ["# header", "A;B;0;3;0;300", line]);
@@ -94,7 +94,7 @@ public sealed class DailyRoutesTests
     }
 
     [Fact]
-    public void The_day_index_counts_UTC_days_from_1970_and_wraps_before_it()
+    public void TheDayIndexCountsUTCDaysFrom1970AndWrapsBeforeIt()
     {
         Assert.Equal(0, DailyTable.DayIndex(new DateTimeOffset(1970, 1, 1, 23, 59, 59, TimeSpan.Zero), 7));
         Assert.Equal(1, DailyTable.DayIndex(new DateTimeOffset(1970, 1, 2, 0, 0, 0, TimeSpan.Zero), 7));

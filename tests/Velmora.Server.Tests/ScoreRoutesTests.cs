@@ -109,7 +109,7 @@ public sealed class ScoreRoutesTests
 
     [Theory]
     [MemberData(nameof(BadPosts))]
-    public async Task Bad_posts_are_refused_with_a_reason_and_no_server_error(string field, string value, HttpStatusCode status)
+    public async Task BadPostsAreRefusedWithAReasonAndNoServerError(string field, string value, HttpStatusCode status)
     {
         await using ScoreServer server = ScoreServer.Start(Backend.Sqlite, ScoreServer.NewDatabase(Backend.Sqlite));
         Dictionary<string, string> form = new()
@@ -127,7 +127,7 @@ public sealed class ScoreRoutesTests
     }
 
     [Fact]
-    public async Task Bodies_that_are_not_forms_or_too_big_are_refused_and_the_server_keeps_serving()
+    public async Task BodiesThatAreNotFormsOrTooBigAreRefusedAndTheServerKeepsServing()
     {
         await using ScoreServer server = ScoreServer.Start(Backend.Sqlite, ScoreServer.NewDatabase(Backend.Sqlite));
         using (HttpResponseMessage json = await server.client.PostAsync(ScoreProtocol.PostPath, new StringContent("{\"score\":1}", Encoding.UTF8, "application/json")))
@@ -154,7 +154,7 @@ public sealed class ScoreRoutesTests
     }
 
     [Fact]
-    public async Task An_address_over_its_rate_is_refused_with_429()
+    public async Task AnAddressOverItsRateIsRefusedWith429()
     {
         await using ScoreServer server = ScoreServer.Start(Backend.Sqlite, ScoreServer.NewDatabase(Backend.Sqlite),
             new Dictionary<string, string?> { ["Scores:PermitsPerWindow"] = "5", ["Scores:WindowSeconds"] = "600" });
@@ -207,7 +207,7 @@ public sealed class ScoreRoutesTests
     }
 
     [Fact]
-    public async Task The_page_shows_both_boards_with_names_escaped()
+    public async Task ThePageShowsBothBoardsWithNamesEscaped()
     {
         await using ScoreServer server = ScoreServer.Start(Backend.Sqlite, ScoreServer.NewDatabase(Backend.Sqlite));
         (await server.PostScore("1", "<script>alert(1)</script>", 50, country: "JP")).Dispose();

@@ -65,7 +65,8 @@ public sealed partial class AutoplayBot : Behaviour
     private int _mask;
     private readonly RaycastHit[] _hits = new RaycastHit[24];
 
-    private const float LaneWidth = 5f;
+    // The runner's lane width, read from the runner each frame it is driven.
+    private float _laneWidth;
 
     /// <summary>
     /// Adds the bot to the scene "MainGame" after the content has built it; <paramref name="configure"/> sets its
@@ -151,7 +152,8 @@ public sealed partial class AutoplayBot : Behaviour
         float speed = Mathf.Max(10f, (Modules.terrainController?.numEditSpeed ?? 38f) * Modules.speedGame * Modules.speedAddMoreUse);
         float reach = speed * lookAheadSeconds;
         Vector3 at = runner.transform.position;
-        int lane = Mathf.RoundToInt(at.x / LaneWidth);
+        _laneWidth = hero.moveLeftRight;
+        int lane = Mathf.RoundToInt(at.x / _laneWidth);
         Lane here = ReadLane(lane, at.y, speed, speed * SightSeconds, false);
         if (here.blockSeconds > lookAheadSeconds && here.passSeconds > lookAheadSeconds)
         {
@@ -177,7 +179,7 @@ public sealed partial class AutoplayBot : Behaviour
             for (int d = -1; d <= 1; d += 2)
             {
                 int other = lane + d;
-                if (other < -1 || other > 1 || WallBetween(lane, other, at.y, speed))
+                if (!Lanes.Contains(other) || WallBetween(lane, other, at.y, speed))
                     continue;
                 Lane there = ReadLane(other, at.y, speed, speed * SightSeconds, true);
                 if (there.blockSeconds > bestSeconds)
@@ -235,7 +237,7 @@ public sealed partial class AutoplayBot : Behaviour
     private Lane ReadLane(int lane, float feetY, float speed, float reach, bool beside)
     {
         Lane l = new() { blockSeconds = float.MaxValue, passSeconds = float.MaxValue };
-        float x = lane * LaneWidth;
+        float x = lane * _laneWidth;
         if (beside && Physics.OverlapSphereNonAlloc(new Vector3(x, feetY + 1.1f, 0f), 1.4f, _beside, _mask, QueryTriggerInteraction.Ignore) > 0)
         {
             l.blockSeconds = 0f;
@@ -296,7 +298,7 @@ public sealed partial class AutoplayBot : Behaviour
     /// <summary>A wall between two lanes, beside the runner or met during the change.</summary>
     private bool WallBetween(int lane, int other, float feetY, float speed)
     {
-        float x = 0.5f * (lane + other) * LaneWidth;
+        float x = 0.5f * (lane + other) * _laneWidth;
         if (Physics.OverlapSphereNonAlloc(new Vector3(x, feetY + 1.1f, 0f), 0.9f, _beside, _mask, QueryTriggerInteraction.Ignore) > 0)
             return true;
         return Physics.Raycast(new Vector3(x, feetY + 1.1f, 0f), Vector3.forward, speed * 0.3f, _mask, QueryTriggerInteraction.Ignore);
@@ -308,7 +310,7 @@ public sealed partial class AutoplayBot : Behaviour
         for (int d = -1; d <= 1; d += 2)
         {
             int other = lane + d;
-            if (other < -1 || other > 1)
+            if (!Lanes.Contains(other))
                 continue;
             ItemInformation? item = ItemAhead(other, feetY, reach * 1.5f, out float distance);
             if (item == null || item == _lastItem)
@@ -329,7 +331,7 @@ public sealed partial class AutoplayBot : Behaviour
     {
         distance = float.MaxValue;
         ItemInformation? best = null;
-        int n = Physics.RaycastNonAlloc(new Vector3(lane * LaneWidth, feetY + 1.1f, 0.6f), Vector3.forward, _hits, reach,
+        int n = Physics.RaycastNonAlloc(new Vector3(lane * _laneWidth, feetY + 1.1f, 0.6f), Vector3.forward, _hits, reach,
             1 << LayerMask.Default, QueryTriggerInteraction.Collide);
         for (int i = 0; i < n; i++)
         {

@@ -1,37 +1,38 @@
-using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Velmora.Content.Characters;
 
 /// <summary>Lengths of the runner's clips in clip seconds (the runner plays them faster by its speed factors).</summary>
 public sealed class ClipTimings
 {
-    public float runCycle = 0.7f;
-    public float sideMove = 0.75f;
-    public float jump = 3.6f;
-    public float roll = 1.8f;
-    public float fall = 1.2f;
-    public float die = 3f;
-    public float menuIdle = 2.4f;
-    public float ohNo = 1.2f;
+    private const float Shortest = 0.05f;
+    private const float Longest = 20f;
 
-    public static ClipTimings Read(ContentFile file, JsonElement e, string entry)
+    [JsonRequired] public float runCycle;
+    [JsonRequired] public float sideMove;
+    [JsonRequired] public float jump;
+    [JsonRequired] public float roll;
+    [JsonRequired] public float fall;
+    [JsonRequired] public float die;
+    [JsonRequired] public float menuIdle;
+    [JsonRequired] public float ohNo;
+
+    /// <summary>Stops with the file and the entry at the first length outside what the clips can be built with.</summary>
+    public void Check(string file)
     {
-        ClipTimings t = new()
-        {
-            runCycle = file.Float(e, "runCycle", entry),
-            sideMove = file.Float(e, "sideMove", entry),
-            jump = file.Float(e, "jump", entry),
-            roll = file.Float(e, "roll", entry),
-            fall = file.Float(e, "fall", entry),
-            die = file.Float(e, "die", entry),
-            menuIdle = file.Float(e, "menuIdle", entry),
-            ohNo = file.Float(e, "ohNo", entry),
-        };
-        foreach (float v in new[] { t.runCycle, t.sideMove, t.jump, t.roll, t.fall, t.die, t.menuIdle, t.ohNo })
-        {
-            if (v < 0.05f || v > 20f)
-                throw file.Error(entry, "every clip length must lie between 0.05 and 20 seconds");
-        }
-        return t;
+        Length(file, nameof(runCycle), runCycle);
+        Length(file, nameof(sideMove), sideMove);
+        Length(file, nameof(jump), jump);
+        Length(file, nameof(roll), roll);
+        Length(file, nameof(fall), fall);
+        Length(file, nameof(die), die);
+        Length(file, nameof(menuIdle), menuIdle);
+        Length(file, nameof(ohNo), ohNo);
+    }
+
+    private static void Length(string file, string field, float seconds)
+    {
+        if (!(seconds >= Shortest && seconds <= Longest))
+            throw new ContentException(file, "clips." + field, $"{seconds} must lie between {Shortest} and {Longest} seconds");
     }
 }

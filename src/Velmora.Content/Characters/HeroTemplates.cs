@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Reflection;
 using Velmora.Engine;
 using Velmora.Game;
 
@@ -13,7 +14,8 @@ public static class HeroTemplates
     /// <summary>The collider's standing size; the figure is a little taller than this at the head.</summary>
     public static readonly Vector3 ColliderSize = new(1.2f, 2.2f, 1.0f);
 
-    public static GameObject Build(CharacterLook look, ClipLibrary clips, ActorContent content, GameObject shadowTemplate, Transform parent)
+    /// <summary>One character's template; its lanes lie <paramref name="laneWidth"/> apart, as the track's do.</summary>
+    public static GameObject Build(CharacterLook look, ClipLibrary clips, ActorContent content, float laneWidth, GameObject shadowTemplate, Transform parent)
     {
         GameObject root = FigureBuilder.Build("Hero" + look.id, look, parent);
         root.layer = LayerMask.Hero;
@@ -45,7 +47,7 @@ public static class HeroTemplates
         hero.myCollider = collider;
         hero.pointCheckRay = ray.transform;
         hero.pointShowHero = show.transform;
-        FieldTuning.Apply(hero, content.heroFields, content.runner!, "hero");
+        content.runner.ApplyTo(hero, laneWidth);
         AssignClips(hero, clips);
 
         ShadowFixed shadow = root.AddComponent<ShadowFixed>();
@@ -61,10 +63,20 @@ public static class HeroTemplates
         List<string> missing = new();
         foreach (KeyValuePair<string, List<AnimationClip>> kv in clips.byField)
         {
-            if (!FieldTuning.TrySet(hero, kv.Key, new List<AnimationClip>(kv.Value)) && !FieldTuning.TrySet(hero, kv.Key, kv.Value[0]))
+            if (!TrySet(hero, kv.Key, new List<AnimationClip>(kv.Value)) && !TrySet(hero, kv.Key, kv.Value[0]))
                 missing.Add(kv.Key);
         }
         return missing;
+    }
+
+    // Clip fields are many and named after the clip kinds, so the library's names are matched to them by reflection.
+    private static bool TrySet(HeroController hero, string fieldName, object value)
+    {
+        FieldInfo? field = typeof(HeroController).GetField(fieldName, BindingFlags.Instance | BindingFlags.Public);
+        if (field == null || !field.FieldType.IsInstanceOfType(value))
+            return false;
+        field.SetValue(hero, value);
+        return true;
     }
 
     /// <summary>The flat shadow laid under a character: a dark oval, dense in the middle and fading to nothing at its rim.</summary>

@@ -20,18 +20,23 @@ public sealed class ItemContent
         TypeItems.key, TypeItems.mysteryBox, TypeItems.scoreBooster,
     };
 
+    /// <summary>How many boards the content builds ("001" …).</summary>
+    public const int BoardCount = Boards.Count;
+
     /// <summary>The letters the word challenge can ask for.</summary>
     public const string Alphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZ";
 
     public readonly ItemTuning tuning;
     public readonly List<SegmentPickups> placement;
+    private readonly float _laneWidth;
     private readonly ItemMeshes _meshes = new();
     private readonly List<string> _bodies = [];
 
-    private ItemContent(ItemTuning tuning, List<SegmentPickups> placement)
+    private ItemContent(ItemTuning tuning, List<SegmentPickups> placement, float laneWidth)
     {
         this.tuning = tuning;
         this.placement = placement;
+        _laneWidth = laneWidth;
     }
 
     /// <summary>Reads and checks content/items under <paramref name="root"/>; throws <see cref="ContentException"/>.</summary>
@@ -43,14 +48,14 @@ public sealed class ItemContent
         ArgumentNullException.ThrowIfNull(placement);
         ArgumentNullException.ThrowIfNull(track);
         ItemLoader.Validate(tuning, placement, track);
-        return new ItemContent(tuning, placement);
+        return new ItemContent(tuning, placement, track.tuning.laneWidth);
     }
 
     /// <summary>Loading scene: call after the track and the characters are in their pools.</summary>
     public void DecorateLoading(World world)
     {
         PickupBuilder builder = new(tuning, _meshes);
-        ItemPlacement.Apply(One<CreatePoolTerrains>(world).listTypeTerrain, placement, tuning, builder);
+        ItemPlacement.Apply(One<CreatePoolTerrains>(world).listTypeTerrain, placement, tuning, _laneWidth, builder);
         HighItemsController high = One<HighItemsController>(world);
         FillAirLine(high, builder);
         // The resource holder does not outlive the loading scene; the pickup pool does, so the models live there.
@@ -174,6 +179,7 @@ public sealed class ItemContent
         high.farMaxItems = tuning.airFar;
         high.rangeChange = new Vector2(tuning.airRunMin, tuning.airRunMax);
         high.percentItems = tuning.airPercentItems;
+        high.laneWidth = _laneWidth;
         Transform t = high.transform;
         high.listCoins.Clear();
         for (int i = 0; i < tuning.airCoins; i++)
@@ -250,8 +256,6 @@ public sealed class ItemContent
             if (controller == null)
                 continue;
             controller.mySkis = boards[0];
-            foreach (KeyValuePair<string, float> kv in tuning.hero)
-                FieldTuning.TrySet(controller, kv.Key, kv.Value);
             Transform? skisPoint = hero.transform.Find(WornItems.SkisPoint);
             Transform? back = hero.transform.FindDeep(WornItems.Back);
             if (skisPoint == null || back == null)

@@ -44,43 +44,39 @@ public sealed class PlacementFile
     public List<SegmentPickups> segments = [];
 }
 
-/// <summary>Root of tuning.json: sizes, heights and pool sizes of the pickups.</summary>
+/// <summary>Root of tuning.json: sizes, heights and pool sizes of the pickups. Every value is required: the file is its one place.</summary>
 public sealed class ItemTuning
 {
-    public float coinHeight = 1.0f;
-    public float coinSpacing = 4.0f;
-    public float coinTrigger = 1.6f;
-    public float itemHeight = 1.3f;
-    public float itemTrigger = 2.2f;
-    public float spinSpeed = 140f;
-    public float laneWidth = 5f;
-    public int airCoins = 40;
-    public int airItemsEach = 2;
-    public int effectsEach = 8;
-    public float magnetRadius = 10f;
-    public float magnetSpeed = 0.6f;
+    [JsonRequired] public float coinHeight;
+    [JsonRequired] public float coinSpacing;
+    [JsonRequired] public float coinTrigger;
+    [JsonRequired] public float itemHeight;
+    [JsonRequired] public float itemTrigger;
+    [JsonRequired] public float spinSpeed;
+    [JsonRequired] public int airCoins;
+    [JsonRequired] public int airItemsEach;
+    [JsonRequired] public int effectsEach;
+    [JsonRequired] public float magnetRadius;
+    [JsonRequired] public float magnetSpeed;
 
     /// <summary>The air line during flights: height, where it appears, coins per lane run, chance of items.</summary>
-    public float airHeight = 21f;
-    public float airFar = 50f;
-    public float airRunMin = 15f;
-    public float airRunMax = 30f;
-    public int airPercentItems = 5;
+    [JsonRequired] public float airHeight;
+    [JsonRequired] public float airFar;
+    [JsonRequired] public float airRunMin;
+    [JsonRequired] public float airRunMax;
+    [JsonRequired] public int airPercentItems;
 
     /// <summary>HUD bar columns (x from the middle of the bar holder), and the row height.</summary>
-    public float barColumnLeft = -25f;
-    public float barColumnRight = 135f;
-    public float barRowHeight = 50f;
+    [JsonRequired] public float barColumnLeft;
+    [JsonRequired] public float barColumnRight;
+    [JsonRequired] public float barRowHeight;
 
     /// <summary>The chaser's near and far places behind the runner.</summary>
-    public float chaserNear = -5f;
-    public float chaserFar = -30f;
+    [JsonRequired] public float chaserNear;
+    [JsonRequired] public float chaserFar;
 
     /// <summary>How long a bonus box's reward stays on the screen.</summary>
-    public float rewardSeconds = 2f;
-
-    /// <summary>Runner values of the item rides (climb speeds of the flights, the balloon, the bonus jump), by field name.</summary>
-    public Dictionary<string, float> hero = [];
+    [JsonRequired] public float rewardSeconds;
 
     [JsonIgnore]
     public string sourceFile = "";

@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using Velmora.Content.Track;
 using Velmora.Content.Track.Data;
+using Velmora.Game;
 
 namespace Velmora.Content.Items;
 
@@ -12,27 +13,19 @@ public static class ItemLoader
 
     public static ItemContent Load(string root, TrackContent track)
     {
-        ItemTuning tuning = TrackLoader.Read<ItemTuning>(root, TuningFile);
+        ItemTuning tuning = ContentJson.Read<ItemTuning>(root, TuningFile);
         tuning.sourceFile = TuningFile;
-        PlacementFile placement = TrackLoader.Read<PlacementFile>(root, PlacementFile);
+        PlacementFile placement = ContentJson.Read<PlacementFile>(root, PlacementFile);
         return ItemContent.FromData(tuning, placement.segments ?? throw new ContentException(PlacementFile, "segments", "the list is missing"), track);
     }
 
     /// <summary>Every fault a designer can make in the placement, named by segment code and pickup number.</summary>
     public static void Validate(ItemTuning tuning, List<SegmentPickups> placement, TrackContent track)
     {
-        if (tuning.laneWidth <= 0f || tuning.coinSpacing <= 0f || tuning.coinTrigger <= 0f || tuning.itemTrigger <= 0f)
-            throw new ContentException(TuningFile, "", "laneWidth, coinSpacing, coinTrigger and itemTrigger must be above 0");
+        if (tuning.coinSpacing <= 0f || tuning.coinTrigger <= 0f || tuning.itemTrigger <= 0f)
+            throw new ContentException(TuningFile, "", "coinSpacing, coinTrigger and itemTrigger must be above 0");
         if (tuning.airCoins < 2 || tuning.airItemsEach < 1 || tuning.effectsEach < 1)
             throw new ContentException(TuningFile, "", "airCoins must be at least 2, airItemsEach and effectsEach at least 1");
-        foreach (KeyValuePair<string, float> kv in tuning.hero ?? [])
-        {
-            System.Reflection.FieldInfo? field = typeof(Velmora.Game.HeroController).GetField(kv.Key);
-            if (field == null || field.FieldType != typeof(float))
-                throw new ContentException(TuningFile, "hero." + kv.Key, "the runner has no number field of that name");
-            if (!float.IsFinite(kv.Value) || kv.Value <= 0f)
-                throw new ContentException(TuningFile, "hero." + kv.Key, "must be above 0");
-        }
         Dictionary<string, SegmentData> segments = new(System.StringComparer.Ordinal);
         foreach (SegmentData s in track.segments)
             segments[s.code] = s;
@@ -54,7 +47,7 @@ public static class ItemLoader
                 string at = $"{where}: pickup {p} ({d.kind})";
                 if (!PickupKinds.IsKnown(d.kind))
                     throw new ContentException(PlacementFile, at, "unknown kind; use \"coins\", \"gate\" or an item code such as \"magnet\"");
-                if (d.lane < -1 || d.lane > 1)
+                if (!Lanes.Contains(d.lane))
                     throw new ContentException(PlacementFile, at, "lane must be -1, 0 or 1");
                 if (d.percentShow < 0 || d.percentShow > 100)
                     throw new ContentException(PlacementFile, at, "percentShow must be between 0 and 100");

@@ -10,7 +10,7 @@ namespace Velmora.Content.Items;
 /// </summary>
 internal static class ItemPlacement
 {
-    public static int Apply(List<GameObject> templates, List<SegmentPickups> placement, ItemTuning tuning, PickupBuilder builder)
+    public static int Apply(List<GameObject> templates, List<SegmentPickups> placement, ItemTuning tuning, float laneWidth, PickupBuilder builder)
     {
         Dictionary<string, TerrainInformation> byCode = new(System.StringComparer.Ordinal);
         for (int i = 0; i < templates.Count; i++)
@@ -26,14 +26,14 @@ internal static class ItemPlacement
             if (!byCode.TryGetValue(entry.code, out TerrainInformation? segment))
                 continue;
             for (int p = 0; p < entry.pickups.Count; p++)
-                built += Build(segment, entry.pickups[p], tuning, builder);
+                built += Build(segment, entry.pickups[p], tuning, laneWidth, builder);
         }
         return built;
     }
 
-    private static int Build(TerrainInformation segment, PickupData data, ItemTuning tuning, PickupBuilder builder)
+    private static int Build(TerrainInformation segment, PickupData data, ItemTuning tuning, float laneWidth, PickupBuilder builder)
     {
-        float x = data.lane * tuning.laneWidth;
+        float x = data.lane * laneWidth;
         if (data.kind == PickupKinds.Coins)
         {
             Transform rows = CoinHolder(segment);

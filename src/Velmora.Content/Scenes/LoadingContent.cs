@@ -27,7 +27,7 @@ public static class LoadingContent
         GameObject shadow = HeroTemplates.BuildShadow(holder.transform);
         list.listHeroUse.Clear();
         foreach (CharacterLook look in actors.looks)
-            list.listHeroUse.Add(HeroTemplates.Build(look, clips, actors, shadow, holder.transform));
+            list.listHeroUse.Add(HeroTemplates.Build(look, clips, actors, track.tuning.laneWidth, shadow, holder.transform));
 
         track.FillPool(One<CreatePoolTerrains>(world));
 

@@ -38,20 +38,19 @@ public static class MainGameScene
     {
         // The saved choices are checked now that the catalogue's characters and boards are known.
         Modules.CheckChosenCharacters();
-        ContentFile cam = actors.camera!;
-        JsonView c = new(cam);
+        CameraTuning c = actors.camera;
         Physics.gravity = new Vector3(0f, actors.gravity, 0f);
 
         RenderWorld rw = world.rendering;
         rw.fog = true;
-        rw.fogColor = c.Color("fogColor");
-        rw.fogStartDistance = c.Float("fogStart");
-        rw.fogEndDistance = c.Float("fogEnd");
+        rw.fogColor = c.fogColor;
+        rw.fogStartDistance = c.fogStart;
+        rw.fogEndDistance = c.fogEnd;
         rw.ambientLight = new Color(0.62f, 0.62f, 0.68f);
         Material sky = new(Material.Sky, Color.white, "Sky");
-        sky.SetColor("_TopColor", c.Color("skyTop"));
-        sky.SetColor("_HorizonColor", c.Color("skyHorizon"));
-        sky.SetColor("_BottomColor", c.Color("skyHorizon"));
+        sky.SetColor("_TopColor", c.skyTop);
+        sky.SetColor("_HorizonColor", c.skyHorizon);
+        sky.SetColor("_BottomColor", c.skyHorizon);
         rw.skybox = sky;
 
         GameObject sun = new("Sun");
@@ -61,7 +60,7 @@ public static class MainGameScene
 
         GameObject bendObject = Inactive("CurvedWorld");
         CurvedWorld bend = bendObject.AddComponent<CurvedWorld>();
-        Vector2 bx = c.Vector2("bendX"), by = c.Vector2("bendY"), sx = c.Vector2("biasX"), sy = c.Vector2("biasY");
+        Vector2 bx = c.bendX, by = c.bendY, sx = c.biasX, sy = c.biasY;
         bend.startHorizontalBend = (bx.x + bx.y) * 0.5f;
         bend.startVerticalBend = (by.x + by.y) * 0.5f;
         bend.startHorizontalBias = (sx.x + sx.y) * 0.5f;
@@ -84,15 +83,15 @@ public static class MainGameScene
         GameObject camObject = new("Main Camera") { tag = "MainCamera" };
         camObject.transform.SetParent(rig.transform, false);
         Camera camera = camObject.AddComponent<Camera>();
-        camera.fieldOfView = c.Float("fieldOfView");
-        camera.farClipPlane = c.Float("farClip");
-        Vector3 runPoint = c.Vector3("originPoint"), runAngle = c.Vector3("originAngle");
+        camera.fieldOfView = c.fieldOfView;
+        camera.farClipPlane = c.farClip;
+        Vector3 runPoint = c.originPoint, runAngle = c.originAngle;
         Animator animator = camObject.AddComponent<Animator>();
-        animator.runtimeAnimatorController = Animators.Camera(c.Vector3("menuPoint"), c.Vector3("menuAngle"), runPoint, runAngle, c.Float("menuToRunSeconds"));
+        animator.runtimeAnimatorController = Animators.Camera(c.menuPoint, c.menuAngle, runPoint, runAngle, c.menuToRunSeconds);
         CameraController follow = camObject.AddComponent<CameraController>();
         follow.originPoint = runPoint;
         follow.originAngle = runAngle;
-        follow.timeFollow = c.Float("timeFollow");
+        follow.timeFollow = c.timeFollow;
         follow.myAnimator = animator;
         CameraFeel feel = camObject.AddComponent<CameraFeel>();
         feel.myCamera = camera;

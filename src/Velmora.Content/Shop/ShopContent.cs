@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using Velmora.Content.Track;
 using Velmora.Engine;
 using Velmora.Game;
 
@@ -22,7 +21,7 @@ public sealed class ShopContent
     private ShopContent(ShopCatalogueData data) => this.data = data;
 
     public static ShopContent Load(string root, IReadOnlyList<string> characterIds, int boardCount) =>
-        FromData(TrackLoader.Read<ShopCatalogueData>(root, CatalogueFile), characterIds, boardCount);
+        FromData(ContentJson.Read<ShopCatalogueData>(root, CatalogueFile), characterIds, boardCount);
 
     /// <summary>Checks <paramref name="data"/> against the characters of the actor content and the boards built.</summary>
     public static ShopContent FromData(ShopCatalogueData data, IReadOnlyList<string> characterIds, int boardCount)

@@ -44,7 +44,7 @@ internal sealed class SegmentBuilder
         else
         {
             _parts.Draw(model, _parts.Mesh($"bed:{data.theme}:{data.length}", b => Bed(b, data)));
-            float halfWidth = 1.6f * _tuning.laneWidth + 4f;
+            float halfWidth = _tuning.halfWidth + 4f;
             TrackParts.Ground("Ground", t, Vector3.zero, new Vector3(2f * halfWidth, 1f, data.length));
             if (data.twoSide)
             {
@@ -77,7 +77,7 @@ internal sealed class SegmentBuilder
         float spacing = _tuning.lampPostSpacing;
         if (spacing <= 0f)
             return;
-        float edge = 1.6f * _tuning.laneWidth + 2.5f;
+        float edge = _tuning.halfWidth + 2.5f;
         int posts = System.Math.Max(1, (int)(data.length / spacing));
         float step = data.length / posts;
         for (int i = 0; i < posts; i++)
@@ -95,7 +95,7 @@ internal sealed class SegmentBuilder
 
     private void BuildFences(Transform structure, float length)
     {
-        float face = 1.6f * _tuning.laneWidth;
+        float face = _tuning.halfWidth;
         for (int side = -1; side <= 1; side += 2)
         {
             GameObject fence = TrackParts.Child(side < 0 ? "FenceLeft" : "FenceRight", structure,

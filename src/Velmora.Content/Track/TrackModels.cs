@@ -1,3 +1,4 @@
+using Velmora.Content.Track.Data;
 using Velmora.Engine;
 
 namespace Velmora.Content.Track;
@@ -8,7 +9,7 @@ internal static class TrackModels
     /// <summary>Gravel bed, three pairs of rails on sleepers, kerbs and the ground beyond them.</summary>
     public static void Bed(MeshBuilder b, float length, float laneWidth, string theme)
     {
-        float half = 1.6f * laneWidth;
+        float half = TrackTuning.HalfWidthInLanes * laneWidth;
         b.AddBox(new Vector3(0f, -0.25f, 0f), new Vector3(2f * half, 0.5f, length), TrackPalette.Gravel);
         Color outer = theme == "harbour" ? TrackPalette.Sand : TrackPalette.Grass;
         b.AddBox(new Vector3(-half - 2f, -0.2f, 0f), new Vector3(4f, 0.6f, length), TrackPalette.Pavement);
@@ -46,7 +47,7 @@ internal static class TrackModels
     /// <summary>Near side buildings along both sides; heights and colours follow <paramref name="seed"/>.</summary>
     public static void SideBuildings(MeshBuilder b, float length, float laneWidth, int seed)
     {
-        float edge = 1.6f * laneWidth + 5f;
+        float edge = TrackTuning.HalfWidthInLanes * laneWidth + 5f;
         uint s = (uint)seed | 1u;
         for (int side = -1; side <= 1; side += 2)
         {

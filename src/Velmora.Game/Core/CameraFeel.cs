@@ -60,13 +60,19 @@ public sealed class CameraFeel : Behaviour
         _lastDistance = Modules.distanceEnemy;
     }
 
+    /// <summary>How far the speed has climbed from the start speed towards the top: 0 to 1.</summary>
+    private static float SpeedShare()
+    {
+        float span = Modules.maxSpeedGame - Modules.StartSpeedGame;
+        return span > 0f ? Mathf.Clamp01((Modules.speedGame - Modules.StartSpeedGame) / span) : 0f;
+    }
+
     private void UpdateWind(float dt)
     {
         AudioSource? w = wind;
         if (w == null)
             return;
-        float span = Modules.maxSpeedGame - 0.78f;
-        float t = span > 0f ? Mathf.Clamp01((Modules.speedGame - 0.78f) / span) : 0f;
+        float t = SpeedShare();
         // A sound effect: silent when the effects' sound is off.
         bool running = Modules.statusGame == StatusGame.play && Modules.volumeAction >= 1;
         float goal = running ? windVolumeAtTop * (0.25f + 0.75f * t) : 0f;
@@ -119,8 +125,7 @@ public sealed class CameraFeel : Behaviour
         float dt = Time.unscaledDeltaTime;
         if (myCamera != null)
         {
-            float span = Modules.maxSpeedGame - 0.78f;
-            float t = span > 0f ? Mathf.Clamp01((Modules.speedGame - 0.78f) / span) : 0f;
+            float t = SpeedShare();
             bool running = Modules.statusGame == StatusGame.play || Modules.statusGame == StatusGame.bonusEffect;
             float goal = baseFieldOfView + (running ? widenAtTopSpeed * t : 0f);
             myCamera.fieldOfView = Mathf.MoveTowards(myCamera.fieldOfView, goal, 20f * dt);

@@ -131,7 +131,7 @@ public static partial class Modules
     {
         statusGame = StatusGame.menu;
         startBonusRoad = false;
-        speedGame = 0.78f;
+        speedGame = StartSpeedGame;
         speedAddMoreUse = 1f;
         coinPlayer = 0;
         scorePlayer = 0f;

@@ -67,7 +67,10 @@ public static partial class Modules
 
     // ---- speeds -----------------------------------------------------------------------------
 
-    public static float speedGame = 0.78f;
+    /// <summary>The speed every run starts at.</summary>
+    public const float StartSpeedGame = 0.78f;
+
+    public static float speedGame = StartSpeedGame;
     public static float maxSpeedGame = 1.5f;
     public static float moreSpeedAni = 0f;
     public static float maxSpeedAni = 1.75f;

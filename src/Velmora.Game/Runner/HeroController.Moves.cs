@@ -182,7 +182,7 @@ public partial class HeroController
     public void SetLaneFollowItem(float pointItems)
     {
         int r = Mathf.RoundToInt(pointItems);
-        int lane = r < -1 ? -1 : r > 1 ? 1 : 0;
+        int lane = r < Lanes.Left ? Lanes.Left : r > Lanes.Right ? Lanes.Right : 0;
         numberLaneOld = numberLaneNew = lane;
         transform.position = new Vector3(moveLeftRight * lane, transform.position.y, 0f);
         oldPointBefore = transform.position;

@@ -13,6 +13,8 @@ public partial class HighItemsController : Behaviour
     public float farMaxItems = 50f;
     public Vector2 rangeChange = new(15f, 30f);
     public int percentItems = 5;
+    /// <summary>Distance between two lanes: lane i lies at x = i × laneWidth, as the runner's lanes do.</summary>
+    public float laneWidth = 5f;
     public List<GameObject> listCoins = [];
     public List<GameObject> listItems = [];
     public List<GameObject> listParCoins = [];
@@ -89,7 +91,7 @@ public partial class HighItemsController : Behaviour
         if (!last.activeInHierarchy)
         {
             oldLane = indexLane;
-            Lay(last, 5f * indexLane);
+            Lay(last, laneWidth * indexLane);
             StartLaneRun();
             return;
         }
@@ -101,11 +103,12 @@ public partial class HighItemsController : Behaviour
         float x;
         if (oldLane == indexLane)
         {
-            x = 5f * indexLane;
+            x = laneWidth * indexLane;
         }
         else
         {
-            x = 2.5f * (indexLane != 0 ? indexLane : oldLane);
+            // A single coin half-way between the two lanes.
+            x = 0.5f * laneWidth * (indexLane != 0 ? indexLane : oldLane);
             oldLane = indexLane;
         }
         Lay(listCoins[next], x);
@@ -172,7 +175,7 @@ public partial class HighItemsController : Behaviour
         int pick = Random.Range(0, _candidates.Count);
         GameObject item = _candidates[pick];
         _candidates.RemoveAt(pick);
-        Lay(item, 5f * lane);
+        Lay(item, laneWidth * lane);
     }
 
     private void Lay(GameObject go, float x)

@@ -1,4 +1,7 @@
+using System;
+using System.Collections.Generic;
 using System.IO;
+using Velmora.Content;
 using Velmora.Desktop.Cli;
 using Velmora.Desktop.Hosting;
 using Xunit;
@@ -19,14 +22,14 @@ public sealed class CommandLineTests
     [InlineData("--fps 0 --no-save --verbose")]
     [InlineData("--headless --rewards grant --replay run.txt --frames 60")]
     [InlineData("--rewards=decline --record run.txt")]
-    public void Good_lines_parse(string line)
+    public void GoodLinesParse(string line)
     {
         CommandLine.Result r = CommandLine.Parse(Split(line));
         Assert.True(r.ok, r.error);
     }
 
     [Fact]
-    public void Values_land_in_the_options_with_absolute_paths()
+    public void ValuesLandInTheOptionsWithAbsolutePaths()
     {
         HostOptions o = CommandLine.Parse(Split("--frames 30 --seconds 1.5 --seed 42 --lang JA --screenshot out/x.png --prefs p.json")).options;
         Assert.Equal(30, o.frames);
@@ -46,7 +49,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void A_location_option_switches_the_device_location_on()
+    public void ALocationOptionSwitchesTheDeviceLocationOn()
     {
         using Engine.HeadlessHost host = new();
         DesktopHost.Configure(host.world, CommandLine.Parse(Split("--location 48.85,2.35")).options);
@@ -83,7 +86,7 @@ public sealed class CommandLineTests
     [InlineData("--rewards maybe", "neither grant nor decline")]
     [InlineData("--record a.txt --replay b.txt", "cannot be used together")]
     [InlineData("--headless --record a.txt", "needs a window")]
-    public void Bad_lines_name_the_problem(string line, string expected)
+    public void BadLinesNameTheProblem(string line, string expected)
     {
         CommandLine.Result r = CommandLine.Parse(Split(line));
         Assert.False(r.ok);
@@ -98,11 +101,41 @@ public sealed class CommandLineTests
     [InlineData("--demo --headless --frames 3", 0)]
     [InlineData("--demo --headless --seconds 0.1", 0)]
     [InlineData("--demo --headless --frames 3 --bench", 0)]
-    public void Main_returns_the_exit_status(string line, int status) =>
+    public void MainReturnsTheExitStatus(string line, int status) =>
         Assert.Equal(status, Program.Main(Split(line)));
 
     [Fact]
-    public void Usage_lists_every_option()
+    public void AContentFaultAtStartUpNamesTheFileAndTheEntryInsteadOfCrashing()
+    {
+        Func<IGameEntry> shipped = Program.entry;
+        TextWriter stderr = Console.Error;
+        using StringWriter caught = new();
+        Program.entry = static () => new BrokenContent();
+        Console.SetError(caught);
+        try
+        {
+            Assert.Equal(1, Program.Main(Split("--headless --frames 1")));
+        }
+        finally
+        {
+            Program.entry = shipped;
+            Console.SetError(stderr);
+        }
+        Assert.Equal("Velmora: the game's content cannot be used: actors/runner.json: hero.numSpeedAct: 0 must be above 0", caught.ToString().Trim());
+    }
+
+    private sealed class BrokenContent : IGameEntry
+    {
+        public string title => "Broken";
+        public IEnumerable<string> preloadTexts => [];
+        public bool usesSaves => false;
+
+        public void Install(Engine.World world, HostOptions options) =>
+            throw new ContentException("actors/runner.json", "hero.numSpeedAct", "0 must be above 0");
+    }
+
+    [Fact]
+    public void UsageListsEveryOption()
     {
         string usage = CommandLine.Usage();
         foreach (string name in new[] { "--prefs", "--headless", "--frames", "--seconds", "--screenshot", "--seed", "--lang", "--location", "--autoplay", "--bench", "--server", "--offline", "--demo", "--help" })

@@ -26,7 +26,7 @@ public sealed class GameStartTests : IDisposable
     }
 
     [Fact]
-    public void Two_headless_launches_on_a_fresh_store_count_two_and_keep_the_first_launchs_keys()
+    public void TwoHeadlessLaunchesOnAFreshStoreCountTwoAndKeepTheFirstLaunchsKeys()
     {
         string prefs = Path.Combine(_dir, "prefs.json");
         (int code, _, string err) = DesktopProcess.Run($"--headless --frames 240 --prefs \"{prefs}\"");
@@ -48,7 +48,7 @@ public sealed class GameStartTests : IDisposable
     }
 
     [DisplayFact]
-    public void The_loading_page_shows_its_progress_bar_filling_and_its_label()
+    public void TheLoadingPageShowsItsProgressBarFillingAndItsLabel()
     {
         string prefs = Path.Combine(_dir, "prefs.json"), png = Path.Combine(_dir, "loading.png");
         // A second and a half in: the pools are being built (loading starts after one second).

@@ -61,7 +61,7 @@ public sealed class HostFrameTests
     }
 
     [DisplayFact]
-    public void A_secondary_camera_reads_back_its_picture_only_when_asked_rows_from_the_top()
+    public void ASecondaryCameraReadsBackItsPictureOnlyWhenAskedRowsFromTheTop()
     {
         RenderTexture target = new(60, 80);
         using DesktopHost host = Open(world =>
@@ -100,7 +100,7 @@ public sealed class HostFrameTests
     }
 
     [DisplayFact]
-    public void A_gradient_beside_a_label_colours_its_glyphs_from_top_to_bottom()
+    public void AGradientBesideALabelColoursItsGlyphsFromTopToBottom()
     {
         string png = Path.Combine(Path.GetTempPath(), $"velmora-gradient-{Environment.ProcessId}.png");
         using DesktopHost host = Open(world =>
@@ -147,7 +147,7 @@ public sealed class HostFrameTests
     }
 
     [DisplayFact]
-    public void Collapsed_minimised_resized_and_full_screen_windows_keep_drawing()
+    public void CollapsedMinimisedResizedAndFullScreenWindowsKeepDrawing()
     {
         using DesktopHost host = Open(world =>
         {

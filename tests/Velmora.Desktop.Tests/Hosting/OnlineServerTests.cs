@@ -16,7 +16,7 @@ public sealed class OnlineServerTests : IDisposable
     [InlineData("/data/x", "/data/x/velmora")]
     [InlineData("relative/x", "/home/p/.local/share/velmora")] // a relative XDG_DATA_HOME is ignored
     [InlineData(null, "/home/p/.local/share/velmora")]
-    public void The_database_lives_in_the_users_data_folder(string? xdg, string expected)
+    public void TheDatabaseLivesInTheUsersDataFolder(string? xdg, string expected)
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -28,7 +28,7 @@ public sealed class OnlineServerTests : IDisposable
     [InlineData("", true)]
     [InlineData("--offline", false)]
     [InlineData("--server http://127.0.0.1:9", false)]
-    public void Only_a_game_without_a_server_or_offline_starts_its_own_and_stops_it_at_exit(string args, bool embedded)
+    public void OnlyAGameWithoutAServerOrOfflineStartsItsOwnAndStopsItAtExit(string args, bool embedded)
     {
         string prefs = Path.Combine(_dir, "prefs.json");
         (int code, string stdout, string err) = DesktopProcess.Run($"--headless --frames 120 --prefs \"{prefs}\" {args}",

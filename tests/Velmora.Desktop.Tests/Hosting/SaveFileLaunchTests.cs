@@ -27,7 +27,7 @@ public sealed class SaveFileLaunchTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_launch_without_prefs_keeps_progress_in_the_per_user_file(bool xdgSet)
+    public void ALaunchWithoutPrefsKeepsProgressInThePerUserFile(bool xdgSet)
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -45,7 +45,7 @@ public sealed class SaveFileLaunchTests : IDisposable
     }
 
     [Fact]
-    public void A_second_game_on_the_same_file_is_refused_unless_it_plays_without_saving()
+    public void ASecondGameOnTheSameFileIsRefusedUnlessItPlaysWithoutSaving()
     {
         string prefs = Path.Combine(_dir, "prefs.json");
         string dll = Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll");
@@ -102,7 +102,7 @@ public sealed class SaveFileLaunchTests : IDisposable
     }
 
     [Fact]
-    public void A_screenshot_folder_that_cannot_be_made_is_one_clear_line_and_a_failed_exit()
+    public void AScreenshotFolderThatCannotBeMadeIsOneClearLineAndAFailedExit()
     {
         string plain = Path.Combine(_dir, "plain");
         File.WriteAllText(plain, "");
@@ -117,7 +117,7 @@ public sealed class SaveFileLaunchTests : IDisposable
     }
 
     [DisplayFact]
-    public void A_screenshot_that_cannot_be_written_fails_the_run_and_the_window_starts_quietly()
+    public void AScreenshotThatCannotBeWrittenFailsTheRunAndTheWindowStartsQuietly()
     {
         // The path names a folder: the PNG cannot be written there.
         string folder = Path.Combine(_dir, "taken.png");

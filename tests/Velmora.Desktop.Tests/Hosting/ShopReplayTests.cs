@@ -29,7 +29,7 @@ public sealed class ShopReplayTests : IDisposable
     }
 
     [Fact]
-    public void The_replayed_purchases_reach_the_saved_file()
+    public void TheReplayedPurchasesReachTheSavedFile()
     {
         string prefs = Path.Combine(_dir, "prefs.json");
         string input = Path.Combine(AppContext.BaseDirectory, "Hosting", "Inputs", "shop-purchases.txt");

@@ -11,7 +11,7 @@ namespace Velmora.Desktop.Tests.Hosting;
 public sealed class WindowTests
 {
     [DisplayFact]
-    public void Demo_frame_shows_lanes_fog_the_live_view_and_every_script_of_the_label()
+    public void DemoFrameShowsLanesFogTheLiveViewAndEveryScriptOfTheLabel()
     {
         string png = Path.Combine(Path.GetTempPath(), $"velmora-shot-{Environment.ProcessId}.png");
         File.Delete(png);
@@ -69,7 +69,7 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void Without_a_display_the_window_refuses_clearly_and_headless_still_runs()
+    public void WithoutADisplayTheWindowRefusesClearlyAndHeadlessStillRuns()
     {
         Dictionary<string, string?> env = new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
         (int code, _, string err) = DesktopProcess.Run("--demo --frames 3", env);
@@ -81,7 +81,7 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void Missing_display_is_seen_only_when_both_variables_are_empty()
+    public void MissingDisplayIsSeenOnlyWhenBothVariablesAreEmpty()
     {
         Assert.NotNull(DesktopHost.MissingDisplay(_ => null));
         Assert.NotNull(DesktopHost.MissingDisplay(_ => ""));

@@ -29,7 +29,7 @@ public sealed class MeshBuilderTests
 
     [Theory]
     [MemberData(nameof(Counts))]
-    public void Primitive_has_expected_vertex_and_triangle_counts(string kind, int vertices, int triangles)
+    public void PrimitiveHasExpectedVertexAndTriangleCounts(string kind, int vertices, int triangles)
     {
         Mesh m = Build(kind);
         Assert.Equal(vertices, m.vertexCount);
@@ -43,7 +43,7 @@ public sealed class MeshBuilderTests
     [InlineData("wedge")]
     [InlineData("cylinder")]
     [InlineData("sphere")]
-    public void Closed_shapes_wind_every_face_outwards_and_match_their_normals(string kind)
+    public void ClosedShapesWindEveryFaceOutwardsAndMatchTheirNormals(string kind)
     {
         Mesh m = Build(kind);
         // The wedge's slope passes through its box centre: test against a point inside its cross-section instead.
@@ -52,7 +52,7 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void Flat_shapes_face_up()
+    public void FlatShapesFaceUp()
     {
         foreach (Mesh m in new[] { Build("quad"), Build("plane") })
         {
@@ -65,7 +65,7 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void Merge_places_parts_with_pose_and_colour_and_keeps_mirrored_parts_outward()
+    public void MergePlacesPartsWithPoseAndColourAndKeepsMirroredPartsOutward()
     {
         MeshBuilder b = new();
         b.AddBox(Vector3.zero, Vector3.one, Color.red);
@@ -92,7 +92,7 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void Version_changes_on_every_edit_so_the_host_reuploads()
+    public void VersionChangesOnEveryEditSoTheHostReuploads()
     {
         Mesh m = MeshBuilder.Box(Vector3.one, Color.white);
         int v = m.version;

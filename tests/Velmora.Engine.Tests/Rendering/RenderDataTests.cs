@@ -5,7 +5,7 @@ namespace Velmora.Engine.Tests.Rendering;
 public sealed class RenderDataTests
 {
     [Fact]
-    public void Material_properties_read_back_and_copies_are_independent()
+    public void MaterialPropertiesReadBackAndCopiesAreIndependent()
     {
         Material sky = new(Material.Sky, Color.white, "Sky");
         Assert.Equal(0f, sky.GetFloat("_Rotation"));
@@ -24,7 +24,7 @@ public sealed class RenderDataTests
     }
 
     [Fact]
-    public void Copies_of_a_model_share_mesh_and_material_until_one_asks_for_its_own()
+    public void CopiesOfAModelShareMeshAndMaterialUntilOneAsksForItsOwn()
     {
         using World world = new();
         Mesh mesh = MeshBuilder.Box(Vector3.one, Color.white);
@@ -46,7 +46,7 @@ public sealed class RenderDataTests
     }
 
     [Fact]
-    public void Registration_follows_enable_and_active_state()
+    public void RegistrationFollowsEnableAndActiveState()
     {
         using World world = new();
         GameObject go = new("Thing");
@@ -72,7 +72,7 @@ public sealed class RenderDataTests
     [InlineData(1 << 8, 0, false)]
     [InlineData(~(1 << 9), 9, false)]
     [InlineData(0, 0, false)]
-    public void Culling_mask_selects_layers(int mask, int layer, bool drawn)
+    public void CullingMaskSelectsLayers(int mask, int layer, bool drawn)
     {
         using World world = new();
         Camera cam = new GameObject("Cam").AddComponent<Camera>();
@@ -81,7 +81,7 @@ public sealed class RenderDataTests
     }
 
     [Fact]
-    public void Main_camera_prefers_the_tag_then_the_lowest_screen_camera_and_order_follows_depth()
+    public void MainCameraPrefersTheTagThenTheLowestScreenCameraAndOrderFollowsDepth()
     {
         using World world = new();
         Camera live = new GameObject("Live").AddComponent<Camera>();
@@ -107,7 +107,7 @@ public sealed class RenderDataTests
     }
 
     [Fact]
-    public void Curved_world_controller_switches_the_bend_and_bias_delays_it()
+    public void CurvedWorldControllerSwitchesTheBendAndBiasDelaysIt()
     {
         using World world = new();
         GameObject holder = new("Curved");
@@ -129,7 +129,7 @@ public sealed class RenderDataTests
     }
 
     [Fact]
-    public void Read_back_pixels_copy_into_a_texture_and_clip_at_the_edges()
+    public void ReadBackPixelsCopyIntoATextureAndClipAtTheEdges()
     {
         RenderTexture rt = new(4, 2);
         for (int i = 0; i < rt.pixels.Length; i++)

@@ -7,15 +7,15 @@ namespace Velmora.Game.Tests.Core;
 public sealed class CameraFeelTests
 {
     [Theory]
-    [InlineData(0.78f, 62f, 0.0875f)]
-    [InlineData(1.14f, 68f, 0.21875f)]
-    [InlineData(1.5f, 74f, 0.35f)]
-    public void The_field_of_view_widens_and_the_wind_rises_with_speed(float speedGame, float expected, float wind)
+    [InlineData(0f, 62f, 0.0875f)]
+    [InlineData(0.5f, 68f, 0.21875f)]
+    [InlineData(1f, 74f, 0.35f)]
+    public void TheFieldOfViewWidensAndTheWindRisesWithSpeed(float shareOfRamp, float expected, float wind)
     {
         using GameTestHost game = new();
         CameraFeel feel = Rig();
         Modules.statusGame = StatusGame.play;
-        Modules.speedGame = speedGame;
+        Modules.speedGame = Mathf.Lerp(Modules.StartSpeedGame, Modules.maxSpeedGame, shareOfRamp);
         game.host.RunSeconds(2f);
         Assert.Equal(expected, feel.myCamera!.fieldOfView, 1);
         Assert.Equal(wind, feel.wind!.volume, 3);
@@ -30,7 +30,7 @@ public sealed class CameraFeelTests
     [InlineData(0, true)]
     [InlineData(1, true)]
     [InlineData(2, false)]
-    public void A_crash_flashes_and_shakes_the_camera_unless_effects_are_fully_reduced(int reduced, bool shakes)
+    public void ACrashFlashesAndShakesTheCameraUnlessEffectsAreFullyReduced(int reduced, bool shakes)
     {
         using GameTestHost game = new();
         CameraFeel feel = Rig();

@@ -152,7 +152,7 @@ public sealed class EndOfRunTests
         f.page.ResetGame();
 
         Assert.Equal(StatusGame.menu, Modules.statusGame);
-        Assert.Equal(0.78f, Modules.speedGame);
+        Assert.Equal(Modules.StartSpeedGame, Modules.speedGame);
         Assert.Equal(0, Modules.coinPlayer);
         Assert.False(Modules.useRocket);
         Assert.True(Modules.allowUseHoverbike);

@@ -19,7 +19,7 @@ public sealed class ChaserStartTests
         GameObject templates = new("Templates");
         templates.SetActive(false);
         GameObject shadow = HeroTemplates.BuildShadow(templates.transform);
-        GameObject runner = HeroTemplates.Build(content.looks[0], clips, content, shadow, templates.transform);
+        GameObject runner = HeroTemplates.Build(content.looks[0], clips, content, ShippedTuning.laneWidth, shadow, templates.transform);
         Modules.listHeroUse.Add(runner);
         Modules.codeHeroUse = runner.GetComponent<HeroController>()!.idHero;
         GameObject chaser = ChaserBuilder.Build(clips, templates.transform);

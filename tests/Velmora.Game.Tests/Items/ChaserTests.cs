@@ -113,7 +113,7 @@ public sealed class ChaserTests
         int chaserStep = rec.steps.FindIndex(p => p.target > 2.5f);
         Assert.True(runnerStep > 0);
         Assert.Equal(s.enemy.timeDelayFollow, chaserStep - runnerStep);
-        Assert.Equal(5f, s.chaser.position.x, 1);
+        Assert.Equal(ShippedTuning.laneWidth, s.chaser.position.x, 1);
     }
 
     [Theory]

@@ -88,8 +88,9 @@ public sealed class PickupsAirLineTests
         Assert.All(previousZ, z => Assert.InRange(z, 50f - 5f - Speed / 60f - 0.01f, 45.01f));
         int change = laid.FindIndex(p => System.MathF.Abs(p.x) > 0.01f);
         Assert.InRange(change, 15, 29);
-        Assert.Equal(2.5f, System.MathF.Abs(laid[change].x), 3);
-        Assert.Equal(5f, System.MathF.Abs(laid[change + 1].x), 3);
+        // One coin half-way, then the line runs on in the side lane.
+        Assert.Equal(0.5f * line.pool.laneWidth, System.MathF.Abs(laid[change].x), 3);
+        Assert.Equal(line.pool.laneWidth, System.MathF.Abs(laid[change + 1].x), 3);
         Assert.Equal(System.MathF.Sign(laid[change].x), System.MathF.Sign(laid[change + 1].x));
     }
 

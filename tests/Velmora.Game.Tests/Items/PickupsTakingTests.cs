@@ -85,7 +85,8 @@ public sealed class PickupsTakingTests
         GameObject segment = new("Segment");
         segment.transform.position = new Vector3(0f, 0f, -12f);
         ItemInformation balloon = Pickup(TypeItems.balloon, Vector3.zero, parent: segment.transform);
-        balloon.transform.localPosition = new Vector3(-5f, 0f, 13f);
+        float leftLane = Lanes.Left * ShippedTuning.laneWidth;
+        balloon.transform.localPosition = new Vector3(leftLane, 0f, 13f);
         balloon.CallStart();
 
         scene.hero.TakePickup(balloon.GetComponent<Collider>()!);
@@ -93,7 +94,7 @@ public sealed class PickupsTakingTests
         GameObject carried = scene.hero.myHotAirBalloon!;
         Assert.Same(scene.runner, carried.transform.parent);
         Assert.Equal(Vector3.zero, carried.transform.localPosition);
-        Assert.Equal(-5f, scene.runner.position.x, 3);
+        Assert.Equal(leftLane, scene.runner.position.x, 3);
         Assert.False(carried.GetComponent<Collider>()!.enabled);
         Assert.False(balloon.gameObject.activeSelf || balloon.startNow);
     }

@@ -53,7 +53,7 @@ public sealed class PowerUpsMagnetTests
         using PowerUpsScene s = new();
         s.Take(TypeItems.magnet);
         Magnet(s, TypeMagnet.magnet).speedMove = 0.5f;
-        ItemInformation coin = Coin(new Vector3(5f, 1f, 6f));
+        ItemInformation coin = Coin(new Vector3(ShippedTuning.laneWidth, 1f, 6f));
 
         s.run.Run(1.5f);
 
@@ -72,7 +72,7 @@ public sealed class PowerUpsMagnetTests
         s.Take(TypeItems.xpoint);
         Magnet(s, TypeMagnet.magnet).radiusMagnet = 3f;
         for (int i = 0; i < 40; i++)
-            Coin(new Vector3(-5f + (i % 3) * 5f, 1f, 20f + i));
+            Coin(new Vector3((Lanes.Left + i % Lanes.Count) * ShippedTuning.laneWidth, 1f, 20f + i));
         s.Take(TypeItems.jetpack);
         s.run.Run(3f);
         Assert.True(Modules.useRocket);

@@ -66,7 +66,7 @@ public sealed class SkisTests
     private static GameObject Pickup(TypeItems type, float z)
     {
         GameObject go = new(type.ToString());
-        go.transform.position = new Vector3(5f, 1f, z);
+        go.transform.position = new Vector3(ShippedTuning.laneWidth, 1f, z);
         go.AddComponent<BoxCollider>().isTrigger = true;
         go.AddComponent<ItemInformation>().typeItem = type;
         return go;
@@ -172,11 +172,12 @@ public sealed class SkisTests
         s.hero.UseSkis();
         s.Run(0.5f);
         s.hero.speedMoveLeftRight = 3f;
-        BarrierInformation block = s.scene.Obstacle(new Vector3(5f, 3f, 40f), new Vector3(6f, 6f, 4f));
+        float rightLane = ShippedTuning.laneWidth;
+        BarrierInformation block = s.scene.Obstacle(new Vector3(rightLane, 3f, 40f), new Vector3(6f, 6f, 4f));
         block.supportSkis = wallRide;
         s.hero.MoveRight(true);
         s.scene.Run(2f, until: () => s.runner.position.x >= 1.7f);
-        block.transform.position = new Vector3(5f, 3f, 2.8f);
+        block.transform.position = new Vector3(rightLane, 3f, 2.8f);
 
         s.scene.Run(0.2f, block.transform, RunnerScene.StartSpeed, () => s.hero.handleJumpSkisWall != 0 || !s.hero.doneBackHero);
 

@@ -14,7 +14,8 @@ public sealed class SkyBalloonTests
 
         s.hero.TakeBalloon(4.6f);
         Assert.Equal(StatusGame.flyScene, Modules.statusGame);
-        Assert.Equal(5f, s.runner.position.x);
+        // Taken at x 4.6 the balloon puts the runner on the right lane.
+        Assert.Equal(ShippedTuning.laneWidth, s.runner.position.x);
         Assert.Equal(2, Modules.distanceEnemy);
         Assert.Equal(TypeAniRun.balloonUp, s.hero.mesAniRunNow);
 
@@ -29,7 +30,7 @@ public sealed class SkyBalloonTests
 
         Assert.True(s.FramesUntil(() => Modules.statusGame == StatusGame.play, 3f) >= 0);
         Assert.True(s.hero.CheckAniRunBasic());
-        Assert.Equal(5f, s.runner.position.x, 2);
+        Assert.Equal(ShippedTuning.laneWidth, s.runner.position.x, 2);
     }
 
     [Fact]

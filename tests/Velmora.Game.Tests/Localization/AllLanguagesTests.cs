@@ -67,7 +67,7 @@ public sealed partial class AllLanguagesTests
         }
 
         Assert.Contains(nameof(AllLanguages.menuTapToPlay), names);
-        Assert.Contains(nameof(AllLanguages.heroInfoHero) + "[6]", names);
+        Assert.Contains($"{nameof(AllLanguages.heroInfoHero)}[{ShippedTuning.actors.looks.Count - 1}]", names);
         Assert.Empty(faults);
     }
 
@@ -240,8 +240,8 @@ public sealed partial class AllLanguagesTests
     [Fact]
     public void ItemListsHaveOneEntryPerItem()
     {
-        Assert.Equal(7, AllLanguages.heroInfoHero.Length);
-        Assert.Equal(10, AllLanguages.heroInfoHoverboard.Length);
+        Assert.Equal(ShippedTuning.actors.looks.Count, AllLanguages.heroInfoHero.Length);
+        Assert.Equal(Velmora.Content.Items.ItemContent.BoardCount, AllLanguages.heroInfoHoverboard.Length);
         Assert.Equal(5, AllLanguages.otherNameItemBonus.Length);
         Assert.Equal(5, AllLanguages.otherInfoItemBonus.Length);
         Assert.All(AllLanguages.heroInfoHero, hero => Assert.StartsWith("Name: ", hero[En], StringComparison.Ordinal));

@@ -21,7 +21,7 @@ public sealed class SaveNoticeTests : IDisposable
     }
 
     [Fact]
-    public void The_notice_names_the_folder_in_the_players_language_and_goes_when_saving_heals()
+    public void TheNoticeNamesTheFolderInThePlayersLanguageAndGoesWhenSavingHeals()
     {
         // A plain file where the folder should be: every write fails until it is removed.
         string blocker = Path.Combine(_dir, "cfg");
@@ -54,7 +54,7 @@ public sealed class SaveNoticeTests : IDisposable
     [InlineData(NotSavingCause.InUse, "Another Velmora is using the save file in")]
     [InlineData(NotSavingCause.Off, "Saving is off for this session.")]
     [InlineData(NotSavingCause.Unreadable, "The save file in")]
-    public void Each_reason_for_not_saving_has_its_text(NotSavingCause cause, string start)
+    public void EachReasonForNotSavingHasItsText(NotSavingCause cause, string start)
     {
         string file = Path.Combine(_dir, "prefs.json");
         PrefsStore store = cause == NotSavingCause.Unreadable ? new PrefsStore(file) : new PrefsStore(file, cause);

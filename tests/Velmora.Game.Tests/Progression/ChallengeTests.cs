@@ -7,7 +7,7 @@ namespace Velmora.Game.Tests.Progression;
 public sealed class ChallengeTests
 {
     [Fact]
-    public void The_word_is_shown_accepted_and_stored_exactly_and_cancelled_to_nothing()
+    public void TheWordIsShownAcceptedAndStoredExactlyAndCancelledToNothing()
     {
         using DailyBoxes d = new();
         Modules.autoGetChallenge = false;
@@ -24,7 +24,7 @@ public sealed class ChallengeTests
     }
 
     [Fact]
-    public void Letters_count_only_in_order_a_stale_copy_is_ignored_and_a_new_run_starts_empty()
+    public void LettersCountOnlyInOrderAStaleCopyIsIgnoredAndANewRunStartsEmpty()
     {
         using DailyBoxes d = new();
         d.OfferChallenge(DailyBoxes.Challenge);
@@ -52,7 +52,7 @@ public sealed class ChallengeTests
     }
 
     [Fact]
-    public void A_shorter_word_after_a_longer_one_shows_only_its_own_letters()
+    public void AShorterWordAfterALongerOneShowsOnlyItsOwnLetters()
     {
         using DailyBoxes d = new();
         Modules.dataChallengeUse = "C;W;JUMPING;0;100,200";
@@ -66,7 +66,7 @@ public sealed class ChallengeTests
     }
 
     [Fact]
-    public void Refreshing_both_panels_in_a_run_allocates_nothing()
+    public void RefreshingBothPanelsInARunAllocatesNothing()
     {
         using DailyBoxes d = new();
         d.OfferMission(DailyBoxes.Mission);

@@ -20,7 +20,7 @@ public sealed class DailyFetchTests
     });
 
     [Fact]
-    public void Opening_the_boxes_fetches_the_days_records_and_the_first_is_taken_without_a_press()
+    public void OpeningTheBoxesFetchesTheDaysRecordsAndTheFirstIsTakenWithoutAPress()
     {
         using ScriptedServer server = Daily(0);
         using DailyBoxes d = new();
@@ -35,7 +35,7 @@ public sealed class DailyFetchTests
     }
 
     [Fact]
-    public void With_a_mission_active_opening_the_box_asks_nothing_and_keeps_its_cancel_button()
+    public void WithAMissionActiveOpeningTheBoxAsksNothingAndKeepsItsCancelButton()
     {
         using ScriptedServer server = Daily(0);
         using DailyBoxes d = new();
@@ -52,7 +52,7 @@ public sealed class DailyFetchTests
     }
 
     [Fact]
-    public void Closing_the_box_ends_the_request_and_a_run_started_meanwhile_is_untouched()
+    public void ClosingTheBoxEndsTheRequestAndARunStartedMeanwhileIsUntouched()
     {
         using ScriptedServer server = Daily(400);
         using DailyBoxes d = new();

@@ -31,7 +31,7 @@ public sealed class DailyRecordTests
 
     [Theory]
     [MemberData(nameof(Malformed))]
-    public void A_malformed_answer_leaves_every_stored_key_unchanged_and_the_box_empty(string record, bool mission)
+    public void AMalformedAnswerLeavesEveryStoredKeyUnchangedAndTheBoxEmpty(string record, bool mission)
     {
         using DailyBoxes d = new();
         string before = d.store.ToString();
@@ -45,7 +45,7 @@ public sealed class DailyRecordTests
 
     [Theory]
     [MemberData(nameof(Malformed))]
-    public void A_malformed_stored_record_is_not_used_and_not_rewritten(string record, bool mission)
+    public void AMalformedStoredRecordIsNotUsedAndNotRewritten(string record, bool mission)
     {
         if (record.Contains('\n', System.StringComparison.Ordinal))
             return; // the store cannot hold a line break in the first place
@@ -63,7 +63,7 @@ public sealed class DailyRecordTests
     }
 
     [Fact]
-    public void The_records_the_server_may_send_fit_the_shipped_items_and_the_save_alphabet()
+    public void TheRecordsTheServerMaySendFitTheShippedItemsAndTheSaveAlphabet()
     {
         using DailyBoxes d = new();
         Assert.Equal(DailyProtocol.MissionItemKinds, Modules.listMissions.Count);

@@ -18,7 +18,7 @@ public sealed class DailySoakTests
     public DailySoakTests(ITestOutputHelper output) => _output = output;
 
     [Fact]
-    public void Autoplay_takes_the_days_mission_and_challenge_and_completes_both()
+    public void AutoplayTakesTheDaysMissionAndChallengeAndCompletesBoth()
     {
         using ScriptedServer server = new(async c =>
         {

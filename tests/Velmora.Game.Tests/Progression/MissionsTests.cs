@@ -6,7 +6,7 @@ namespace Velmora.Game.Tests.Progression;
 public sealed class MissionsTests
 {
     [Fact]
-    public void Offer_accept_cancel_and_accept_again_store_exactly_the_record_or_nothing()
+    public void OfferAcceptCancelAndAcceptAgainStoreExactlyTheRecordOrNothing()
     {
         using DailyBoxes d = new();
         Modules.autoGetMissions = false;
@@ -37,7 +37,7 @@ public sealed class MissionsTests
     }
 
     [Fact]
-    public void A_stored_mission_cancelled_after_a_restart_can_be_taken_again()
+    public void AStoredMissionCancelledAfterARestartCanBeTakenAgain()
     {
         using DailyBoxes first = new();
         first.OfferMission(DailyBoxes.Mission);
@@ -58,7 +58,7 @@ public sealed class MissionsTests
     }
 
     [Fact]
-    public void Nine_of_ten_stores_nothing_and_the_next_run_starts_from_zero_then_ten_completes_once()
+    public void NineOfTenStoresNothingAndTheNextRunStartsFromZeroThenTenCompletesOnce()
     {
         using DailyBoxes d = new();
         d.OfferMission(DailyBoxes.Mission);
@@ -85,7 +85,7 @@ public sealed class MissionsTests
     }
 
     [Fact]
-    public void A_completed_record_is_refused_on_a_later_start_of_the_same_day_and_offered_the_next_day()
+    public void ACompletedRecordIsRefusedOnALaterStartOfTheSameDayAndOfferedTheNextDay()
     {
         using DailyBoxes d = new();
         d.OfferMission("M1;Tokens;0;1;1;3");
@@ -120,7 +120,7 @@ public sealed class MissionsTests
     [InlineData(4, 4, 6, 7)]
     [InlineData(3, 10, 8, 10)]
     [InlineData(2, 5, 9998, 9999)]
-    public void Rewards_pay_coins_in_whole_hundreds_and_stop_stocks_at_their_caps(int kind, int amount, int before, int after)
+    public void RewardsPayCoinsInWholeHundredsAndStopStocksAtTheirCaps(int kind, int amount, int before, int after)
     {
         using DailyBoxes d = new();
         string record = $"M;R;2;1;{kind};{amount}";

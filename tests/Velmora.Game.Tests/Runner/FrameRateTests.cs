@@ -29,7 +29,7 @@ public sealed class FrameRateTests
     [Theory]
     [InlineData(1f / 30f)]
     [InlineData(1f / 144f)]
-    public void A_jump_climbs_peaks_and_lands_as_at_sixty_frames_a_second(float frameTime)
+    public void AJumpClimbsPeaksAndLandsAsAtSixtyFramesASecond(float frameTime)
     {
         Jump reference = Measure(1f / 60f);
         Jump other = Measure(frameTime);
@@ -41,7 +41,7 @@ public sealed class FrameRateTests
     }
 
     [Fact]
-    public void At_sixty_frames_a_second_the_climb_slows_by_exactly_a_hundredth_each_frame()
+    public void AtSixtyFramesASecondTheClimbSlowsByExactlyAHundredthEachFrame()
     {
         using RunnerScene s = new();
         s.hero.MoveUp(true);
@@ -55,7 +55,7 @@ public sealed class FrameRateTests
     }
 
     [Fact]
-    public void Ground_that_lifts_a_climbing_runner_above_its_top_keeps_it_there()
+    public void GroundThatLiftsAClimbingRunnerAboveItsTopKeepsItThere()
     {
         using RunnerScene s = new();
         s.hero.MoveUp(true);

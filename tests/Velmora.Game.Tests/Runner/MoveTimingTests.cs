@@ -7,9 +7,9 @@ namespace Velmora.Game.Tests.Runner;
 public sealed class MoveTimingTests
 {
     [Theory]
-    [InlineData(true, -5f)]
-    [InlineData(false, 5f)]
-    public void ALaneChangeIsQuickAndEndsExactlyOnTheLane(bool left, float lane)
+    [InlineData(true, Lanes.Left)]
+    [InlineData(false, Lanes.Right)]
+    public void ALaneChangeIsQuickAndEndsExactlyOnTheLane(bool left, int lane)
     {
         using RunnerScene s = new();
         if (left)
@@ -21,8 +21,8 @@ public sealed class MoveTimingTests
 
         float seconds = frames * RunnerScene.Dt;
         Assert.InRange(seconds, 0.12f, 0.2f);
-        Assert.Equal(lane, s.runner.position.x);
-        Assert.Equal(left ? -1 : 1, s.hero.numberLaneOld);
+        Assert.Equal(lane * ShippedTuning.laneWidth, s.runner.position.x);
+        Assert.Equal(lane, s.hero.numberLaneOld);
         Assert.Equal(StatusGame.play, Modules.statusGame);
     }
 

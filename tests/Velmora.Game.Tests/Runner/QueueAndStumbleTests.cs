@@ -9,11 +9,11 @@ public sealed class QueueAndStumbleTests
     // A second swipe while the runner changes lane waits for the change to end; one towards the edge from an
     // outer lane, or one not allowed to queue, is dropped.
     [Theory]
-    [InlineData("right", "left", true, 0f)]
-    [InlineData("left", "right", true, 0f)]
-    [InlineData("right", "right", true, 5f)]
-    [InlineData("right", "left", false, 5f)]
-    public void ASwipeDuringALaneChangeRunsWhenTheChangeEnds(string first, string second, bool queue, float endX)
+    [InlineData("right", "left", true, 0)]
+    [InlineData("left", "right", true, 0)]
+    [InlineData("right", "right", true, Lanes.Right)]
+    [InlineData("right", "left", false, Lanes.Right)]
+    public void ASwipeDuringALaneChangeRunsWhenTheChangeEnds(string first, string second, bool queue, int endLane)
     {
         using RunnerScene s = new();
         Swipe(s.hero, first, true);
@@ -25,7 +25,7 @@ public sealed class QueueAndStumbleTests
         s.Run(1f);
 
         Assert.True(s.hero.doneMoveLeftRight);
-        Assert.Equal(endX, s.runner.position.x);
+        Assert.Equal(endLane * ShippedTuning.laneWidth, s.runner.position.x);
         Assert.Equal(StatusGame.play, Modules.statusGame);
     }
 
@@ -41,7 +41,7 @@ public sealed class QueueAndStumbleTests
 
         s.Run(0.3f);
 
-        Assert.Equal(5f, s.runner.position.x);
+        Assert.Equal(ShippedTuning.laneWidth, s.runner.position.x);
         Assert.True(s.runner.position.y > 0.5f, "the runner is in the air");
     }
 

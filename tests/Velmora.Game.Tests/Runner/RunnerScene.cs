@@ -29,7 +29,7 @@ internal sealed class RunnerScene : IDisposable
         ClipLibrary clips = ClipLibrary.Build(content.clipTimings);
         GameObject holder = new("Characters");
         GameObject shadow = HeroTemplates.BuildShadow(holder.transform);
-        GameObject runner = HeroTemplates.Build(content.looks[0], clips, content, shadow, holder.transform);
+        GameObject runner = HeroTemplates.Build(content.looks[0], clips, content, ShippedTuning.laneWidth, shadow, holder.transform);
         hero = runner.GetComponent<HeroController>()!;
 
         GameObject ground = new("Ground") { layer = LayerMask.Terrain };
@@ -90,7 +90,7 @@ internal sealed class RunnerScene : IDisposable
     }
 
     /// <summary>World units per second of the track at the start speed, as the track content sets it.</summary>
-    public static float StartSpeed => 30f;
+    public static float StartSpeed => ShippedTuning.startSpeed;
 
     public void Dispose() => game.Dispose();
 }

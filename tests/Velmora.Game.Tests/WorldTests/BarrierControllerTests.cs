@@ -89,8 +89,8 @@ public sealed class BarrierControllerTests
         float z0 = s.train.transform.position.z;
         game.host.RunSeconds(0.5f);
         float z1 = s.train.transform.position.z;
-        // One unit per physics step at speed 0.78, 25 steps.
-        Assert.Equal(z0 - 25 * 0.78f, z1, 1);
+        // One unit per physics step at the start speed, 25 steps.
+        Assert.Equal(z0 - 25 * Modules.StartSpeedGame, z1, 1);
         Modules.statusGame = StatusGame.pause;
         game.host.RunSeconds(0.5f);
         Assert.Equal(z1, s.train.transform.position.z);
@@ -119,6 +119,6 @@ public sealed class BarrierControllerTests
         s.train.farMoreHide = 2f;
         Assert.True(game.host.RunUntil(() => !s.train.gameObject.activeSelf, 60 * 10));
         // Hidden once its near end passed −length − rangeHireBack − farMoreHide.
-        Assert.True(s.train.transform.position.z - 10f <= -20f - 10f - 2f + 0.78f + 1e-3f);
+        Assert.True(s.train.transform.position.z - 10f <= -20f - 10f - 2f + Modules.StartSpeedGame + 1e-3f);
     }
 }

@@ -38,7 +38,7 @@ public sealed class ClearingTests
     public void TheReviveRadiusClearsObstaclesAndPickupsButSparesNeverDestroyAndMarkers()
     {
         using GameTestHost game = new();
-        Modules.speedGame = 0.78f;
+        Modules.speedGame = Modules.StartSpeedGame;
         GameObject near = Barrier("Near", 40f, false);
         GameObject ramp = Barrier("Ramp", 20f, true);
         GameObject far = Barrier("Far", 90f, false);

@@ -45,7 +45,7 @@ public sealed class TerrainControllerTests
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(0.15f, 9)]
-    public void After_a_crash_the_track_holds_still_for_its_hold_then_slides_back(float hold, int stillFrames)
+    public void AfterACrashTheTrackHoldsStillForItsHoldThenSlidesBack(float hold, int stillFrames)
     {
         using TrackFixture t = Track();
         t.terrain.ResetTerrain();
@@ -217,7 +217,7 @@ public sealed class TerrainControllerTests
         using TrackFixture t = Track();
         t.terrain.ResetTerrain();
         Play(t, 31f);
-        Assert.Equal(0.78f + 10 * 0.001f, Modules.speedGame, 4);
+        Assert.Equal(Modules.StartSpeedGame + 10 * t.terrain.stepSpeedMove, Modules.speedGame, 4);
         Modules.statusGame = StatusGame.pause;
         t.game.host.RunSeconds(30f);
         Assert.Equal(0.79f, Modules.speedGame, 4);

@@ -40,7 +40,7 @@ public sealed class RaceHubTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Create_and_join_share_the_name_list_and_a_full_room_refuses_a_third_player()
+    public async Task CreateAndJoinShareTheNameListAndAFullRoomRefusesAThirdPlayer()
     {
         await using RacePlayer host = await _server.Player();
         await using RacePlayer guest = await _server.Player();
@@ -73,7 +73,7 @@ public sealed class RaceHubTests : IAsyncLifetime
     [InlineData("Ann", "", A.BadRoom)]
     [InlineData("Ann", null, A.BadRoom)]
     [InlineData("Ann", "\t", A.BadRoom)]
-    public async Task Empty_names_and_names_of_only_separators_or_control_characters_are_refused(string? player, string? room, string answer)
+    public async Task EmptyNamesAndNamesOfOnlySeparatorsOrControlCharactersAreRefused(string? player, string? room, string answer)
     {
         await using RacePlayer p = await _server.Player();
         Assert.Equal(answer, await p.Call(C.CreateRoom, player, room));
@@ -81,7 +81,7 @@ public sealed class RaceHubTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Names_lose_separators_and_control_characters_are_capped_and_ten_thousand_characters_are_refused()
+    public async Task NamesLoseSeparatorsAndControlCharactersAreCappedAndTenThousandCharactersAreRefused()
     {
         await using RacePlayer host = await _server.Player();
         await using RacePlayer guest = await _server.Player();
@@ -95,7 +95,7 @@ public sealed class RaceHubTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Join_random_pairs_two_waiting_players_in_a_room_nobody_can_pick_from_the_list()
+    public async Task JoinRandomPairsTwoWaitingPlayersInARoomNobodyCanPickFromTheList()
     {
         await using RacePlayer first = await _server.Player();
         await using RacePlayer second = await _server.Player();
@@ -112,7 +112,7 @@ public sealed class RaceHubTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Only_the_host_kicks_and_a_kicked_guest_is_out_of_the_room()
+    public async Task OnlyTheHostKicksAndAKickedGuestIsOutOfTheRoom()
     {
         (RacePlayer host, RacePlayer guest) = await Pair();
         await using (host)
@@ -133,7 +133,7 @@ public sealed class RaceHubTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Start_sets_up_the_host_as_sender_and_the_guest_as_receiver_and_frames_reach_only_the_other_player()
+    public async Task StartSetsUpTheHostAsSenderAndTheGuestAsReceiverAndFramesReachOnlyTheOtherPlayer()
     {
         (RacePlayer host, RacePlayer guest) = await Pair();
         (RacePlayer otherHost, RacePlayer otherGuest) = await Pair("Beta", start: true);
@@ -169,7 +169,7 @@ public sealed class RaceHubTests : IAsyncLifetime
     [InlineData("bytes")]
     [InlineData("pixels")]
     [InlineData("empty frame")]
-    public async Task Bad_frames_are_dropped_with_a_log_line_and_the_race_goes_on(string fault)
+    public async Task BadFramesAreDroppedWithALogLineAndTheRaceGoesOn(string fault)
     {
         (RacePlayer host, RacePlayer guest) = await Pair(start: true);
         await using (host)
@@ -192,7 +192,7 @@ public sealed class RaceHubTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_flood_of_frames_is_cut_to_the_allowed_rate()
+    public async Task AFloodOfFramesIsCutToTheAllowedRate()
     {
         (RacePlayer host, RacePlayer guest) = await Pair(start: true);
         await using (host)
@@ -233,7 +233,7 @@ public sealed class RaceHubTests : IAsyncLifetime
     [InlineData("disconnect", RaceProtocol.Reasons.Left, true)]
     [InlineData("disconnect", RaceProtocol.Reasons.Left, false)]
     [InlineData(C.LeaveRoom, RaceProtocol.Reasons.Left, false)]
-    public async Task The_player_who_crashes_falls_or_leaves_loses_and_the_other_always_gets_the_win(string how, string reason, bool hostLoses)
+    public async Task ThePlayerWhoCrashesFallsOrLeavesLosesAndTheOtherAlwaysGetsTheWin(string how, string reason, bool hostLoses)
     {
         (RacePlayer host, RacePlayer guest) = await Pair(start: true);
         await using (host)
@@ -257,7 +257,7 @@ public sealed class RaceHubTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_host_leaving_a_waiting_room_closes_it_and_a_leaving_guest_frees_its_place()
+    public async Task AHostLeavingAWaitingRoomClosesItAndALeavingGuestFreesItsPlace()
     {
         (RacePlayer host, RacePlayer guest) = await Pair();
         await using (host)
@@ -274,7 +274,7 @@ public sealed class RaceHubTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task Avatars_go_to_the_other_player_and_oversized_or_foreign_pictures_are_refused()
+    public async Task AvatarsGoToTheOtherPlayerAndOversizedOrForeignPicturesAreRefused()
     {
         (RacePlayer host, RacePlayer guest) = await Pair();
         await using (host)
@@ -294,7 +294,7 @@ public sealed class RaceHubTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_call_with_missing_arguments_fails_alone_and_the_room_carries_on()
+    public async Task ACallWithMissingArgumentsFailsAloneAndTheRoomCarriesOn()
     {
         (RacePlayer host, RacePlayer guest) = await Pair(start: true);
         await using (host)

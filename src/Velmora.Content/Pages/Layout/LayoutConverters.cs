@@ -84,7 +84,7 @@ public sealed class ColourConverter : JsonConverter<Color>
             if (name == text)
                 return colour;
         }
-        if (ContentFile.TryParseColor(text, out Color parsed))
+        if (ContentConverters.TryParseColor(text, out Color parsed))
             return parsed;
         throw new JsonException($"'{text}' is not a colour (\"#RRGGBB\", \"#RRGGBBAA\" or one of white, clear, ink, panel, gold, green, sky, shade)");
     }

@@ -1,39 +1,50 @@
 using System.Collections.Generic;
+using System.Text.Json.Serialization;
 
 namespace Velmora.Content.Track.Data;
 
 /// <summary>content/track/tuning.json: the designers' values of the track, its obstacles and its small parts.</summary>
 public sealed class TrackTuning
 {
-    public TerrainTuning terrain = new();
+    [JsonRequired] public TerrainTuning terrain = null!;
 
-    /// <summary>Distance between two lanes; lane −1, 0, +1 stand at −laneWidth, 0, +laneWidth.</summary>
-    public float laneWidth = 5f;
+    /// <summary>
+    /// Distance between two lanes; lane −1, 0, +1 stand at −laneWidth, 0, +laneWidth. The one lane width of the game:
+    /// the pickups and the runner's side moves take it from here.
+    /// </summary>
+    [JsonRequired] public float laneWidth;
+
+    /// <summary>The track bed's half width in lane widths: from the middle of the track to a fence's inner face.</summary>
+    public const float HalfWidthInLanes = 1.6f;
+
+    /// <summary>From the middle of the track to a fence's inner face, in world units.</summary>
+    [JsonIgnore]
+    public float halfWidth => HalfWidthInLanes * laneWidth;
 
     /// <summary>Per obstacle kind (keys are the kind names of <see cref="ObstacleKinds"/>): sizes, speeds and chances.</summary>
     public Dictionary<string, KindTuning> kinds = [];
 
-    public BonusTileTuning bonusTile = new();
-    public SignalLampTuning signalLamp = new();
+    [JsonRequired] public BonusTileTuning bonusTile = null!;
+    [JsonRequired] public SignalLampTuning signalLamp = null!;
 
     /// <summary>Spacing of the lamp posts along each side of a city segment; 0 = none.</summary>
-    public float lampPostSpacing = 20f;
+    [JsonRequired] public float lampPostSpacing;
 }
 
 /// <summary>Values handed to <c>TerrainController</c> and to every segment's <c>TerrainInformation</c>.</summary>
 public sealed class TerrainTuning
 {
-    public int maxShowTerrainFront = 5;
-    public int maxShowTerrainBack = 5;
-    public float numEditSpeed = 38.5f;
-    public float pointBySpeed = 0.5f;
-    public float timeChangeSpeed = 3f;
-    public float stepSpeedMove = 0.001f;
-    public float destanShowMore = 15f;
-    public float distanEffect = 3f;
-    public float speedEffect = 0.25f;
-    public float holdKnockBack;
-    public int handelPerTime = 10;
+    [JsonRequired] public int maxShowTerrainFront;
+    [JsonRequired] public int maxShowTerrainBack;
+    [JsonRequired] public float numEditSpeed;
+    [JsonRequired] public float pointBySpeed;
+    [JsonRequired] public float timeChangeSpeed;
+    [JsonRequired] public float stepSpeedMove;
+    [JsonRequired] public float destanShowMore;
+    [JsonRequired] public float distanEffect;
+    [JsonRequired] public float speedEffect;
+    [JsonRequired] public float holdKnockBack;
+    [JsonRequired] public int handelPerTime;
 }
 
 /// <summary>Defaults of one obstacle kind; a segment's entry may override length, chance and speed.</summary>
@@ -58,20 +69,20 @@ public sealed class KindTuning
 
 public sealed class BonusTileTuning
 {
-    public float[] timeFall = [0.1f, 0.5f];
-    public float timeDownStart = 0.2f;
-    public float timeDownEnd = 0.4f;
-    public float timeDownTrap = 2f;
-    public float speedDownStart = 16f;
-    public float speedDownEnd = 8f;
-    public float speedDownTrap = 70f;
-    public int percentPlay = 100;
+    [JsonRequired] public float[] timeFall = null!;
+    [JsonRequired] public float timeDownStart;
+    [JsonRequired] public float timeDownEnd;
+    [JsonRequired] public float timeDownTrap;
+    [JsonRequired] public float speedDownStart;
+    [JsonRequired] public float speedDownEnd;
+    [JsonRequired] public float speedDownTrap;
+    [JsonRequired] public int percentPlay;
 
     /// <summary>Height of the road's surface above the normal track.</summary>
-    public float roadHeight;
+    [JsonRequired] public float roadHeight;
 }
 
 public sealed class SignalLampTuning
 {
-    public float[] timeChange = [5f, 10f];
+    [JsonRequired] public float[] timeChange = null!;
 }

@@ -14,7 +14,7 @@ public sealed class MenuCharacterReuseTests
     private readonly record struct Sample(StatusGame status, Vector3 runner, Vector3 chaser, Vector3 camera, int coins, float score, string clip);
 
     [Fact]
-    public void Runs_after_a_reset_with_reused_characters_match_runs_with_fresh_copies_frame_by_frame()
+    public void RunsAfterAResetWithReusedCharactersMatchRunsWithFreshCopiesFrameByFrame()
     {
         (List<Sample> fresh, int freshResets, _) = Play(reuse: false);
         (List<Sample> reused, int reusedResets, GameObject? sameRunner) = Play(reuse: true);

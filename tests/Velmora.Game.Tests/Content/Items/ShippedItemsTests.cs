@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using Velmora.Content;
+using Velmora.Content.Characters;
 using Velmora.Content.Items;
 using Velmora.Content.Track;
 using Velmora.Content.Track.Data;
@@ -12,7 +13,7 @@ namespace Velmora.Game.Tests.Content.Items;
 public sealed class ShippedItemsTests
 {
     [Fact]
-    public void Every_normal_scene_offers_every_pickup_and_the_bonus_road_ends_in_a_box_in_each_lane()
+    public void EveryNormalSceneOffersEveryPickupAndTheBonusRoadEndsInABoxInEachLane()
     {
         TrackContent track = TrackContent.Load();
         ItemContent items = ItemContent.Load(ActorContent.DefaultRoot, track);
@@ -52,11 +53,11 @@ public sealed class ShippedItemsTests
             if (p.kind == TypeItems.boxBonus.ToString() && p.percentShow == 100)
                 boxLanes.Add(p.lane);
         }
-        Assert.Equal(3, boxLanes.Count);
+        Assert.Equal(Lanes.Count, boxLanes.Count);
     }
 
     [Fact]
-    public void In_the_started_game_pickups_are_re_armed_with_their_segment_and_never_overlap_an_obstacle()
+    public void InTheStartedGamePickupsAreReArmedWithTheirSegmentAndNeverOverlapAnObstacle()
     {
         using GameTestHost game = Started();
         CreatePoolTerrains pool = Modules.poolTerrains!.GetComponent<CreatePoolTerrains>()!;
@@ -98,7 +99,7 @@ public sealed class ShippedItemsTests
     }
 
     [Fact]
-    public void Worn_models_and_boards_fit_every_character_and_the_chaser_air_line_and_bars_are_ready()
+    public void WornModelsAndBoardsFitEveryCharacterAndTheChaserAirLineAndBarsAreReady()
     {
         using GameTestHost game = Started();
         List<(GameObject? item, string name)> worn =
@@ -106,7 +107,7 @@ public sealed class ShippedItemsTests
             (Modules.itemShoeLeft, "ShoeLeft"), (Modules.itemShoeRight, "ShoeRight"), (Modules.itemMagnet, "Magnet"),
             (Modules.itemRocket, "Rocket"), (Modules.itemCable, "Cable"),
         ];
-        Assert.Equal(10, Modules.listSkisUse.Count);
+        Assert.Equal(ItemContent.BoardCount, Modules.listSkisUse.Count);
         foreach (GameObject board in Modules.listSkisUse)
         {
             worn.Add((board, "Skis"));
@@ -114,11 +115,16 @@ public sealed class ShippedItemsTests
         }
         Assert.Equal(TypeMagnet.magnet, Modules.itemMagnet!.GetComponent<MagnetController>()!.typeMagnet);
         Assert.Equal(TypeMagnet.sneaker, Modules.itemShoeLeft!.GetComponent<MagnetController>()!.typeMagnet);
-        Assert.Equal(7, Modules.listHeroUse.Count);
+        Assert.Equal(ShippedTuning.actors.looks.Count, Modules.listHeroUse.Count);
+        RunnerTuning tuned = ShippedTuning.actors.runner;
         foreach (GameObject hero in Modules.listHeroUse)
         {
             HeroController controller = hero.GetComponent<HeroController>()!;
             Assert.NotNull(controller.mySkis);
+            // Every runner steps between the track's own lanes and carries the rides' values of the runner file.
+            Assert.Equal(ShippedTuning.laneWidth, controller.moveLeftRight);
+            Assert.Equal((tuned.speedJumpRocket, tuned.speedJumpCable, tuned.speedJumpJumper, tuned.speedJumpBonus, tuned.speedBalloonFly),
+                (controller.speedJumpRocket, controller.speedJumpCable, controller.speedJumpJumper, controller.speedJumpBonus, controller.speedBalloonFly));
             // The shortest jetpack or hoverbike ride (5 s) must not end before the climb reaches its height.
             Assert.InRange(controller.jumpRocketHeight / (controller.speedJumpRocket * controller.numSpeedAct), 0f, 2f);
             Assert.InRange(controller.jumpCableHeight / (controller.speedJumpCable * controller.numSpeedAct), 0f, 2f);
@@ -132,7 +138,8 @@ public sealed class ShippedItemsTests
         }
 
         HighItemsController high = HighItemsController.Find()!;
-        Assert.True(high.listCoins.Count >= 40);
+        Assert.Equal(ShippedTuning.laneWidth, high.laneWidth);
+        Assert.True(high.listCoins.Count >= ShippedTuning.items.tuning.airCoins);
         foreach (GameObject coin in high.listCoins)
             Assert.True(!coin.activeSelf && coin.GetComponent<ItemInformation>()!.heightItem);
         foreach (GameObject item in high.listItems)
@@ -148,7 +155,7 @@ public sealed class ShippedItemsTests
             Assert.NotNull(clip);
         Assert.NotSame(chaser.aniIdleStart, chaser.aniStan);
         Assert.Equal(6, Modules.listIconItem.Count);
-        Assert.Equal(26, Modules.listChallenge.Count);
+        Assert.Equal(ItemContent.Alphabet.Length, Modules.listChallenge.Count);
         Assert.NotEmpty(Modules.listMissions);
 
         // A bar opens from the shipped template with its icon and a full strip.

@@ -9,7 +9,7 @@ namespace Velmora.Game.Tests.Content.Items;
 public sealed class ShippedPickupTakingTests
 {
     [Fact]
-    public void A_shipped_coin_key_and_magnet_are_taken_on_contact_and_the_head_start_shows_its_lock()
+    public void AShippedCoinKeyAndMagnetAreTakenOnContactAndTheHeadStartShowsItsLock()
     {
         using GameTestHost game = new();
         GameObject runner = StartRun(game);
@@ -52,7 +52,7 @@ public sealed class ShippedPickupTakingTests
     }
 
     [Fact]
-    public void A_multiplier_floats_its_gain_and_power_up_models_and_bars_are_reused_copies()
+    public void AMultiplierFloatsItsGainAndPowerUpModelsAndBarsAreReusedCopies()
     {
         using GameTestHost game = new();
         GameObject runner = StartRun(game);

@@ -2,7 +2,6 @@ using System;
 using System.Collections.Generic;
 using Velmora.Content;
 using Velmora.Content.Shop;
-using Velmora.Content.Track;
 using Xunit;
 
 namespace Velmora.Game.Tests.Content.Shop;
@@ -50,7 +49,7 @@ public sealed class ShopContentLoadTests
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_faulty_catalogue_entry_is_named(Action<ShopCatalogueData> breakIt, string entry, string problem)
+    public void AFaultyCatalogueEntryIsNamed(Action<ShopCatalogueData> breakIt, string entry, string problem)
     {
         ShopCatalogueData data = Valid();
         breakIt(data);
@@ -61,20 +60,20 @@ public sealed class ShopContentLoadTests
     }
 
     [Fact]
-    public void A_price_written_as_text_names_its_place_in_the_file()
+    public void APriceWrittenAsTextNamesItsPlaceInTheFile()
     {
         string text = """{ "singleUse": { "hoverboard": "1,000" } }""";
-        ContentException e = Assert.Throws<ContentException>(() => TrackLoader.Parse<ShopCatalogueData>(text, ShopContent.CatalogueFile));
+        ContentException e = Assert.Throws<ContentException>(() => ContentJson.Parse<ShopCatalogueData>(text, ShopContent.CatalogueFile));
         Assert.Contains(ShopContent.CatalogueFile, e.Message);
         Assert.Contains("hoverboard", e.Message);
     }
 
     [Fact]
-    public void The_shipped_catalogue_covers_every_character_and_board_and_reaches_the_templates()
+    public void TheShippedCatalogueCoversEveryCharacterAndBoardAndReachesTheTemplates()
     {
         using Panels.ShippedBoxes s = new();
-        Assert.Equal(7, Modules.listHeroUse.Count);
-        Assert.Equal(10, Modules.listSkisUse.Count);
+        Assert.Equal(ShippedTuning.actors.looks.Count, Modules.listHeroUse.Count);
+        Assert.Equal(Velmora.Content.Items.ItemContent.BoardCount, Modules.listSkisUse.Count);
         for (int i = 0; i < Modules.listHeroUse.Count; i++)
         {
             HeroController hero = Modules.listHeroUse[i].GetComponent<HeroController>()!;

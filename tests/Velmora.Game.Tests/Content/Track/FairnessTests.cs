@@ -83,12 +83,12 @@ public sealed class FairnessTests
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void A_line_with_warning_survives_every_pair(string first, string second)
+    public void ALineWithWarningSurvivesEveryPair(string first, string second)
     {
         TrackContent content = TrackContent.Load();
         Timings t = Measured.Value;
         Assert.InRange(t.laneChange * Step, 0.12f, 0.2f);
-        foreach (float speedGame in new[] { 0.78f, 1.5f })
+        foreach (float speedGame in new[] { Modules.StartSpeedGame, Modules.maxSpeedGame })
         {
             float speed = content.tuning.terrain.numEditSpeed * speedGame;
             List<Obstacle> obstacles = Layout(content, first, second, speedGame);

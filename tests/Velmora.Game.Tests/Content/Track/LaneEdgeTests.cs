@@ -30,7 +30,7 @@ public sealed class LaneEdgeTests
 
     [Theory]
     [MemberData(nameof(SegmentsAndSides))]
-    public void A_move_beyond_an_outer_lane_bounces_back(string code, int side)
+    public void AMoveBeyondAnOuterLaneBouncesBack(string code, int side)
     {
         using TrackRunnerScene s = new();
         SegmentData data = s.track.segments.Find(x => x.code == code)!;
@@ -39,8 +39,9 @@ public sealed class LaneEdgeTests
         // Moving trains stand still here: only the edge is under test.
         foreach (BarrierController b in s.Lay(code, -z).GetComponentsInChildren<BarrierController>(true))
             b.speedMove = 0f;
-        s.hero.SetLaneFollowItem(5f * side);
-        s.runner.position = new Vector3(5f * side, y, 0f);
+        float laneX = side * s.track.tuning.laneWidth;
+        s.hero.SetLaneFollowItem(laneX);
+        s.runner.position = new Vector3(laneX, y, 0f);
         s.RunFrames(20, 0f);
         Assert.Equal(y, s.runner.position.y, 1);
 
@@ -58,8 +59,9 @@ public sealed class LaneEdgeTests
 
         Assert.Equal(StatusGame.play, Modules.statusGame);
         Assert.Equal(side < 0 ? TypeCollider.left : TypeCollider.right, s.hero.typeCollider);
-        Assert.InRange(widest, 5.5f, 1.6f * 5f);
-        Assert.Equal(5f * side, s.runner.position.x, 3);
+        // Past the outer lane, but never through the fence.
+        Assert.InRange(widest, Mathf.Abs(laneX) + 0.5f, s.track.tuning.halfWidth);
+        Assert.Equal(laneX, s.runner.position.x, 3);
         Assert.Equal(side, s.hero.numberLaneOld);
         Assert.True(frames < 60, "the bounce back ended");
     }

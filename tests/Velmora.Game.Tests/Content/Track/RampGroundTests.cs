@@ -23,7 +23,7 @@ public sealed class RampGroundTests
 
     [Theory]
     [MemberData(nameof(Ramps))]
-    public void The_runner_never_passes_through_the_ground(string code, int lane)
+    public void TheRunnerNeverPassesThroughTheGround(string code, int lane)
     {
         for (int at = -1; at < 44; at += 4)
         {

@@ -8,11 +8,11 @@ namespace Velmora.Game.Tests.Content.Track;
 public sealed class RunStartClearTests
 {
     [Fact]
-    public void Obstacles_met_within_the_clear_stretch_go_and_the_rest_stay()
+    public void ObstaclesMetWithinTheClearStretchGoAndTheRestStay()
     {
         using TrackRunnerScene s = new();
         s.Clear();
-        Modules.speedGame = 0.78f;
+        Modules.speedGame = Modules.StartSpeedGame;
         float speed = s.UnitsPerSecond(Modules.speedGame);
         // A01 right at the runner, A05 (a train driving towards it) beyond the static reach, A08 far ahead.
         List<GameObject> window = [s.Lay("A01", 0f), s.Lay("A05", 70f), s.Lay("A08", 110f)];

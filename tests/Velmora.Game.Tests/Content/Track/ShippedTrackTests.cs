@@ -10,7 +10,7 @@ namespace Velmora.Game.Tests.Content.Track;
 public sealed class ShippedTrackTests
 {
     [Fact]
-    public void The_shipped_track_has_the_scenes_kinds_and_pace_a_run_needs()
+    public void TheShippedTrackHasTheScenesKindsAndPaceARunNeeds()
     {
         TrackContent content = TrackContent.Load();
         Assert.True(content.segments.Count >= 24);
@@ -42,14 +42,14 @@ public sealed class ShippedTrackTests
         }
         Assert.True(liveAlternate);
 
-        float unitsPerSecondAtStart = content.tuning.terrain.numEditSpeed * 0.78f;
-        float unitsPerSecondAtTop = content.tuning.terrain.numEditSpeed * 1.5f;
+        float unitsPerSecondAtStart = content.tuning.terrain.numEditSpeed * Modules.StartSpeedGame;
+        float unitsPerSecondAtTop = content.tuning.terrain.numEditSpeed * Modules.maxSpeedGame;
         Assert.InRange(unitsPerSecondAtStart, 28f, 32f);
         Assert.InRange(unitsPerSecondAtTop, 55f, 61f);
     }
 
     [Fact]
-    public void No_stretch_of_a_segment_closes_all_three_lanes()
+    public void NoStretchOfASegmentClosesAllThreeLanes()
     {
         TrackContent content = TrackContent.Load();
         foreach (SegmentData s in content.segments)
@@ -81,7 +81,7 @@ public sealed class ShippedTrackTests
     }
 
     [Fact]
-    public void Every_instance_is_built_and_its_obstacles_sit_where_the_segment_re_arms_them()
+    public void EveryInstanceIsBuiltAndItsObstaclesSitWhereTheSegmentReArmsThem()
     {
         using BuiltTrack track = new();
         TrackContent content = track.content;
@@ -135,7 +135,7 @@ public sealed class ShippedTrackTests
     [InlineData("A07", 0f, 1f, 10f, "up", "Roof", "PLX-Terrain", 8f)]
     // Down onto a tile of the bonus road.
     [InlineData("S00", 0f, 20f, 5f, "down", "BonusTile", "PLX-Terrain", 0f)]
-    public void Rays_meet_the_right_part_on_the_right_layer(string code, float x, float y, float z, string direction,
+    public void RaysMeetTheRightPartOnTheRightLayer(string code, float x, float y, float z, string direction,
         string part, string layer, float hitY)
     {
         using BuiltTrack track = new();
@@ -158,7 +158,7 @@ public sealed class ShippedTrackTests
     }
 
     [Fact]
-    public void Obstacle_parts_carry_their_behaviour()
+    public void ObstaclePartsCarryTheirBehaviour()
     {
         using BuiltTrack track = new();
 
@@ -211,13 +211,13 @@ public sealed class ShippedTrackTests
     }
 
     [Fact]
-    public void The_shipped_scenes_stream_without_gaps_through_runs_a_bonus_road_and_back()
+    public void TheShippedScenesStreamWithoutGapsThroughRunsABonusRoadAndBack()
     {
         using BuiltTrack track = new();
         Modules.poolTerrains = track.pool.gameObject;
         TerrainController terrain = new GameObject("Terrain").AddComponent<TerrainController>();
         track.content.ApplyTo(terrain);
-        Modules.speedGame = 0.78f;
+        Modules.speedGame = Modules.StartSpeedGame;
         terrain.ResetTerrain();
 
         int window = track.content.tuning.terrain.maxShowTerrainFront;
@@ -239,9 +239,10 @@ public sealed class ShippedTrackTests
         for (int frame = 0; frame < 60 * 60; frame++)
         {
             int steps = (int)(frame / 60f / t.timeChangeSpeed);
-            distance += t.numEditSpeed * Mathf.Min(0.78f + steps * t.stepSpeedMove, Modules.maxSpeedGame) / 60f;
+            distance += t.numEditSpeed * Mathf.Min(Modules.StartSpeedGame + steps * t.stepSpeedMove, Modules.maxSpeedGame) / 60f;
         }
-        int expected = (int)(distance / 40f);
+        // The shipped segments are all of one length.
+        int expected = (int)(distance / track.content.segments[0].length);
         Assert.InRange(laid, expected - 3, expected + 3);
 
         Modules.statusGame = StatusGame.bonusEffect;
@@ -273,7 +274,7 @@ public sealed class ShippedTrackTests
     }
 
     [Fact]
-    public void The_controller_takes_the_tuning_and_the_scene_lists()
+    public void TheControllerTakesTheTuningAndTheSceneLists()
     {
         using BuiltTrack track = new();
         TerrainController controller = new GameObject("Terrain").AddComponent<TerrainController>();

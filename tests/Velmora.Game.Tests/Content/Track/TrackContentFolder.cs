@@ -1,6 +1,4 @@
-using System;
 using System.Collections.Generic;
-using System.IO;
 
 namespace Velmora.Game.Tests.Content.Track;
 
@@ -8,15 +6,25 @@ namespace Velmora.Game.Tests.Content.Track;
 /// A small but valid content/track tree in a temporary folder (window of 2, two normal scenes, one bonus scene),
 /// which a test may break in one place before loading it.
 /// </summary>
-internal sealed class TrackContentFolder : IDisposable
+internal sealed class TrackContentFolder : ContentFolder
 {
-    public readonly string root = Path.Combine(Path.GetTempPath(), "velmora-track-" + Guid.NewGuid().ToString("N"));
+    public TrackContentFolder()
+        : base("track", Files(), "track/segments")
+    {
+    }
 
-    public readonly Dictionary<string, string> files = new()
+    private static Dictionary<string, string> Files() => new()
     {
         ["track/tuning.json"] = """
             {
-              "terrain": { "maxShowTerrainFront": 2, "maxShowTerrainBack": 2 },
+              "terrain": { "maxShowTerrainFront": 2, "maxShowTerrainBack": 2, "numEditSpeed": 40, "pointBySpeed": 0.5,
+                           "timeChangeSpeed": 1, "stepSpeedMove": 0.004, "destanShowMore": 15, "distanEffect": 3,
+                           "speedEffect": 0.25, "holdKnockBack": 0.1, "handelPerTime": 10 },
+              "laneWidth": 5,
+              "lampPostSpacing": 20,
+              "bonusTile": { "timeFall": [0.1, 0.5], "timeDownStart": 0.2, "timeDownEnd": 0.4, "timeDownTrap": 2,
+                             "speedDownStart": 16, "speedDownEnd": 8, "speedDownTrap": 70, "percentPlay": 100, "roadHeight": 0 },
+              "signalLamp": { "timeChange": [5, 10] },
               "kinds": {
                 "barrierLow": { "height": 1.4, "length": 0.6, "typeFalling": "front" },
                 "barHigh": { "height": 4, "length": 0.5, "clearance": 1.8 },
@@ -53,41 +61,4 @@ internal sealed class TrackContentFolder : IDisposable
             ] }
             """,
     };
-
-    /// <summary>Replaces the first <paramref name="find"/> in a file (which must occur) or, with find null, the file.</summary>
-    public TrackContentFolder Edit(string file, string? find, string? replace)
-    {
-        if (find == null)
-        {
-            if (replace == null)
-                files.Remove(file);
-            else
-                files[file] = replace;
-            return this;
-        }
-        string text = files[file];
-        int at = text.IndexOf(find, StringComparison.Ordinal);
-        if (at < 0)
-            throw new InvalidOperationException($"'{find}' is not in {file}");
-        files[file] = text[..at] + replace + text[(at + find.Length)..];
-        return this;
-    }
-
-    public string Write()
-    {
-        foreach ((string name, string text) in files)
-        {
-            string path = Path.Combine(root, name);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, text);
-        }
-        Directory.CreateDirectory(Path.Combine(root, "track", "segments"));
-        return root;
-    }
-
-    public void Dispose()
-    {
-        if (Directory.Exists(root))
-            Directory.Delete(root, true);
-    }
 }

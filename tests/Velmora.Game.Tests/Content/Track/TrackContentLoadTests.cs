@@ -7,7 +7,7 @@ namespace Velmora.Game.Tests.Content.Track;
 public sealed class TrackContentLoadTests
 {
     [Fact]
-    public void A_valid_tree_loads_with_scene_kinds_in_file_order()
+    public void AValidTreeLoadsWithSceneKindsInFileOrder()
     {
         using TrackContentFolder folder = new();
         TrackContent content = TrackContent.Load(folder.Write());
@@ -47,13 +47,16 @@ public sealed class TrackContentLoadTests
         "track/segments/a.json: segment 'B2', obstacle 0, substitute: only obstacles of the kinds")]
     [InlineData("track/tuning.json", "\"signalLamp\": { },", "",
         "track/tuning.json: kinds.signalLamp: the obstacle kind has no values")]
+    // The lane width has no fallback: the track, the pickups and the runner's side moves all read it from here.
+    [InlineData("track/tuning.json", "\"laneWidth\": 5,", "",
+        "track/tuning.json: $: JSON deserialization for type 'Velmora.Content.Track.TrackTuning' was missing required properties including: 'laneWidth'")]
     // A misspelt field is refused rather than silently left at its default, and the path names the entry.
     [InlineData("track/segments/a.json", "{ \"code\": \"B3\", \"length\": 40 }", "{ \"code\": \"B3\", \"lenght\": 40 }",
         "track/segments/a.json: $.segments[3].lenght:")]
     [InlineData("track/scenes.json", "] }", "] ",
         "track/scenes.json: ")]
     [InlineData("track/tuning.json", null, null, "track/tuning.json: the file is missing")]
-    public void Faulty_content_stops_with_the_file_and_the_entry(string file, string? find, string? replace, string expected)
+    public void FaultyContentStopsWithTheFileAndTheEntry(string file, string? find, string? replace, string expected)
     {
         using TrackContentFolder folder = new();
         string root = folder.Edit(file, find, replace).Write();

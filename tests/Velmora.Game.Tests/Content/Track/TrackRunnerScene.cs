@@ -36,7 +36,7 @@ internal sealed class TrackRunnerScene : IDisposable
         ClipLibrary clips = ClipLibrary.Build(actors.clipTimings);
         GameObject holder = new("Characters");
         GameObject shadow = HeroTemplates.BuildShadow(holder.transform);
-        hero = HeroTemplates.Build(actors.looks[0], clips, actors, shadow, holder.transform).GetComponent<HeroController>()!;
+        hero = HeroTemplates.Build(actors.looks[0], clips, actors, track.tuning.laneWidth, shadow, holder.transform).GetComponent<HeroController>()!;
         Modules.mainCharacter = hero.gameObject;
         Modules.gameGuide = "NO";
         Modules.statusGame = StatusGame.play;

@@ -18,7 +18,7 @@ public sealed class LiveViewTests
     }
 
     [Fact]
-    public void The_sender_encodes_the_newest_read_back_as_a_60_by_80_jpeg_only_while_racing()
+    public void TheSenderEncodesTheNewestReadBackAsA60By80JpegOnlyWhileRacing()
     {
         using GameTestHost game = new();
         RenderTexture camera = new(RaceProtocol.FrameWidth, RaceProtocol.FrameHeight);
@@ -48,7 +48,7 @@ public sealed class LiveViewTests
     [InlineData("too many pixels", false)]
     [InlineData("wrong size", false)]
     [InlineData("too many bytes", false)]
-    public void The_receiver_shows_only_frames_that_pass_its_checks_and_the_default_avatar_otherwise(string kind, bool shown)
+    public void TheReceiverShowsOnlyFramesThatPassItsChecksAndTheDefaultAvatarOtherwise(string kind, bool shown)
     {
         using GameTestHost game = new();
         game.Launch(VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null));
@@ -73,7 +73,7 @@ public sealed class LiveViewTests
     }
 
     [Fact]
-    public void An_unreachable_hub_leaves_the_game_playable_and_the_network_tab_says_so()
+    public void AnUnreachableHubLeavesTheGamePlayableAndTheNetworkTabSaysSo()
     {
         using GameTestHost game = new();
         GameOptions options = VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null);

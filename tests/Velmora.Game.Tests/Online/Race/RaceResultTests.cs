@@ -29,7 +29,7 @@ public sealed class RaceResultTests
     [InlineData("0;1;29", 15000, "0;3;30", "30")]
     [InlineData("0;2;29", 10000, "0;3;30", "30")]
     [InlineData("0;3;30", 0, "0;3;31", "")]
-    public void A_win_pays_the_due_tier_and_saves_coins_and_tier_in_the_same_step(string stored, int coins, string after, string wins)
+    public void AWinPaysTheDueTierAndSavesCoinsAndTierInTheSameStep(string stored, int coins, string after, string wins)
     {
         (GameTestHost game, RunEffectViewEnemy view) = Launch(stored);
         using (game)
@@ -54,7 +54,7 @@ public sealed class RaceResultTests
     }
 
     [Fact]
-    public void At_a_hundred_wins_nothing_more_is_counted_or_written_and_a_loss_never_pays()
+    public void AtAHundredWinsNothingMoreIsCountedOrWrittenAndALossNeverPays()
     {
         (GameTestHost game, RunEffectViewEnemy view) = Launch("0;3;100");
         using (game)
@@ -74,7 +74,7 @@ public sealed class RaceResultTests
     }
 
     [Fact]
-    public void A_result_counts_once_and_the_run_page_never_resets_it_after_the_start()
+    public void AResultCountsOnceAndTheRunPageNeverResetsItAfterTheStart()
     {
         (GameTestHost game, RunEffectViewEnemy view) = Launch("0;0;2");
         using (game)
@@ -97,6 +97,6 @@ public sealed class RaceResultTests
     [InlineData(";", false)]
     [InlineData("A\u0007", false)]
     [InlineData("  Ann ", true)]
-    public void Race_names_that_are_blank_or_hold_the_separator_are_refused(string name, bool valid) =>
+    public void RaceNamesThatAreBlankOrHoldTheSeparatorAreRefused(string name, bool valid) =>
         Assert.Equal(valid, MessageNetwork.IsValidName(name.Trim()));
 }

@@ -86,7 +86,7 @@ public sealed class RaceThroughHubTests
     }
 
     [Fact]
-    public async Task The_game_wins_when_the_opponent_crashes_and_is_paid_its_third_win_bonus()
+    public async Task TheGameWinsWhenTheOpponentCrashesAndIsPaidItsThirdWinBonus()
     {
         await using Race race = new("0;0;2");
         race.Start();
@@ -105,7 +105,7 @@ public sealed class RaceThroughHubTests
     }
 
     [Fact]
-    public async Task The_game_loses_when_its_runner_crashes_and_the_opponent_is_told_it_won()
+    public async Task TheGameLosesWhenItsRunnerCrashesAndTheOpponentIsToldItWon()
     {
         await using Race race = new("0;0;5");
         race.Start();
@@ -117,7 +117,7 @@ public sealed class RaceThroughHubTests
     }
 
     [Fact]
-    public async Task An_opponent_who_vanishes_mid_race_forfeits()
+    public async Task AnOpponentWhoVanishesMidRaceForfeits()
     {
         await using Race race = new("0;0;0");
         race.Start();
@@ -127,7 +127,7 @@ public sealed class RaceThroughHubTests
     }
 
     [Fact]
-    public async Task A_crash_after_the_link_dropped_is_decided_by_the_game_itself()
+    public async Task ACrashAfterTheLinkDroppedIsDecidedByTheGameItself()
     {
         await using Race race = new("0;0;0");
         race.Start();
@@ -140,7 +140,7 @@ public sealed class RaceThroughHubTests
     }
 
     [Fact]
-    public async Task A_kicked_player_is_back_in_the_online_box_and_told_why()
+    public async Task AKickedPlayerIsBackInTheOnlineBoxAndToldWhy()
     {
         await using Race race = new();
         race.Join();
@@ -153,7 +153,7 @@ public sealed class RaceThroughHubTests
     }
 
     [Fact]
-    public async Task A_crash_the_hub_never_decides_is_decided_by_the_game_after_its_time_out()
+    public async Task ACrashTheHubNeverDecidesIsDecidedByTheGameAfterItsTimeOut()
     {
         (Microsoft.AspNetCore.Builder.WebApplication app, string address) = await SilentHub.Start();
         await using (app)

@@ -21,7 +21,7 @@ public sealed class FreeRewardTests
     private static string Text(int v) => v.ToString(CultureInfo.InvariantCulture);
 
     [Fact]
-    public void The_free_key_waits_for_its_cooldown_pays_once_restarts_it_and_refreshes_the_menu_at_once()
+    public void TheFreeKeyWaitsForItsCooldownPaysOnceRestartsItAndRefreshesTheMenuAtOnce()
     {
         using ShippedBoxes s = new();
         Modules.SaveNewDateTime(SaveKeys.GetKey);
@@ -53,7 +53,7 @@ public sealed class FreeRewardTests
     }
 
     [Fact]
-    public void The_free_board_has_the_same_cooldown_and_stays_within_its_cap()
+    public void TheFreeBoardHasTheSameCooldownAndStaysWithinItsCap()
     {
         using ShippedBoxes s = new();
         Modules.SaveNewDateTime(SaveKeys.GetSkis);
@@ -71,7 +71,7 @@ public sealed class FreeRewardTests
     }
 
     [Fact]
-    public void A_clock_set_back_before_the_stamp_wipes_the_keys_and_writes_a_new_stamp_but_a_closed_box_does_nothing()
+    public void AClockSetBackBeforeTheStampWipesTheKeysAndWritesANewStampButAClosedBoxDoesNothing()
     {
         using ShippedBoxes s = new();
         Modules.totalKey = 9;
@@ -101,7 +101,7 @@ public sealed class FreeRewardTests
     }
 
     [Fact]
-    public void A_late_yes_from_the_video_revive_after_cancel_neither_revives_nor_counts_the_coins_again()
+    public void ALateYesFromTheVideoReviveAfterCancelNeitherRevivesNorCountsTheCoinsAgain()
     {
         using ShippedBoxes s = new();
         HeldVideos held = new();
@@ -129,7 +129,7 @@ public sealed class FreeRewardTests
     }
 
     [Fact]
-    public void A_yes_while_the_box_is_shown_revives_without_keys()
+    public void AYesWhileTheBoxIsShownRevivesWithoutKeys()
     {
         using ShippedBoxes s = new();
         s.StartRun();

@@ -17,7 +17,7 @@ public sealed class MysteryBoxTests
     [InlineData(89, 3)]
     [InlineData(90, 4)]
     [InlineData(99, 4)]
-    public void A_draw_picks_its_prize_kind(int draw, int kind) => Assert.Equal(kind, Modules.PrizeKind(draw));
+    public void ADrawPicksItsPrizeKind(int draw, int kind) => Assert.Equal(kind, Modules.PrizeKind(draw));
 
     [Theory]
     [InlineData(0, 30, 100)]
@@ -26,11 +26,11 @@ public sealed class MysteryBoxTests
     [InlineData(0, 250, 200)]
     [InlineData(0, 1450, 1400)]
     [InlineData(2, 3, 3)]
-    public void Coins_are_paid_in_hundreds_and_at_least_100(int kind, int drawn, int paid) =>
+    public void CoinsArePaidInHundredsAndAtLeast100(int kind, int drawn, int paid) =>
         Assert.Equal(paid, Modules.PrizeAmount(kind, drawn));
 
     [Fact]
-    public void Over_many_seeds_every_prize_lies_in_its_range_and_no_stock_passes_its_cap()
+    public void OverManySeedsEveryPrizeLiesInItsRangeAndNoStockPassesItsCap()
     {
         using GameTestHost game = new();
         Modules.totalSkis = Modules.maxHoverboard;
@@ -66,7 +66,7 @@ public sealed class MysteryBoxTests
     }
 
     [Fact]
-    public void A_box_bought_with_exactly_its_price_is_paid_before_the_page_shows_it_and_returns_to_the_shop()
+    public void ABoxBoughtWithExactlyItsPriceIsPaidBeforeThePageShowsItAndReturnsToTheShop()
     {
         using ShopScene s = new();
         Modules.totalCoin = Modules.priceMysteryBox;
@@ -97,7 +97,7 @@ public sealed class MysteryBoxTests
     }
 
     [Fact]
-    public void Three_boxes_of_a_run_open_one_after_another_then_the_rankings_follow()
+    public void ThreeBoxesOfARunOpenOneAfterAnotherThenTheRankingsFollow()
     {
         using ShippedBoxes s = new();
         s.StartRun();

@@ -19,7 +19,7 @@ public sealed class CharacterPageTests
     private static SkisController Board(int index) => Modules.listSkisUse[index].GetComponent<SkisController>()!;
 
     [Fact]
-    public void On_a_fresh_install_the_first_entries_are_selected_and_the_others_show_their_price()
+    public void OnAFreshInstallTheFirstEntriesAreSelectedAndTheOthersShowTheirPrice()
     {
         using ShippedBoxes s = new();
         PageConstructHero page = Open(s);
@@ -38,7 +38,7 @@ public sealed class CharacterPageTests
     }
 
     [Fact]
-    public void A_bought_character_and_board_are_owned_and_selected_after_a_restart_and_the_runner_wears_them()
+    public void ABoughtCharacterAndBoardAreOwnedAndSelectedAfterARestartAndTheRunnerWearsThem()
     {
         PrefsStore store = new();
         HeroController hero = null!;
@@ -101,7 +101,7 @@ public sealed class CharacterPageTests
     private static Mesh? BackBoard(GameObject runner) => Modules.FindChildByName(runner, "SkisBack")?.GetComponent<MeshFilter>()?.sharedMesh;
 
     [Fact]
-    public void Too_few_coins_shows_the_message_for_a_second_and_presses_meanwhile_do_nothing()
+    public void TooFewCoinsShowsTheMessageForASecondAndPressesMeanwhileDoNothing()
     {
         using ShippedBoxes s = new();
         PageConstructHero page = Open(s);
@@ -121,7 +121,7 @@ public sealed class CharacterPageTests
     }
 
     [Fact]
-    public void A_stored_selection_that_is_not_owned_falls_back_to_the_first_and_unknown_codes_are_kept()
+    public void AStoredSelectionThatIsNotOwnedFallsBackToTheFirstAndUnknownCodesAreKept()
     {
         using GameTestHost first = new();
         PrefsStore store = first.store;

@@ -14,11 +14,11 @@ public sealed class ShopPurchaseTests
     [InlineData(9, 256000)]
     [InlineData(10, 256000)]
     [InlineData(60, 256000)]
-    public void The_upgrade_price_doubles_from_500_up_to_its_cap(int level, int price) =>
+    public void TheUpgradePriceDoublesFrom500UpToItsCap(int level, int price) =>
         Assert.Equal(price, Modules.UpgradePrice(level));
 
     [Fact]
-    public void Ten_upgrades_cost_511500_and_an_eleventh_press_writes_nothing()
+    public void TenUpgradesCost511500AndAnEleventhPressWritesNothing()
     {
         using ShopScene s = new();
         Modules.totalCoin = 511500;
@@ -55,7 +55,7 @@ public sealed class ShopPurchaseTests
     [InlineData(2, SaveKeys.SaveSkis)]
     [InlineData(4, SaveKeys.SaveHeadStart)]
     [InlineData(5, SaveKeys.SaveScoreBooster)]
-    public void A_single_item_pays_coins_first_then_stock_and_stops_at_its_cap_after_the_coin_test(int code, string stockKey)
+    public void ASingleItemPaysCoinsFirstThenStockAndStopsAtItsCapAfterTheCoinTest(int code, string stockKey)
     {
         using ShopScene s = new();
         int price = Modules.PriceSingleItem(code);
@@ -85,7 +85,7 @@ public sealed class ShopPurchaseTests
     }
 
     [Fact]
-    public void Too_few_coins_changes_no_stored_value_and_offers_free_coins()
+    public void TooFewCoinsChangesNoStoredValueAndOffersFreeCoins()
     {
         using ShopScene s = new();
         Modules.totalCoin = 400;
@@ -101,7 +101,7 @@ public sealed class ShopPurchaseTests
     }
 
     [Fact]
-    public void A_label_that_reads_as_a_bigger_number_never_changes_the_price()
+    public void ALabelThatReadsAsABiggerNumberNeverChangesThePrice()
     {
         using ShopScene s = new();
         ButtonBuyItem buy = s.BuyButton(4);
@@ -118,11 +118,11 @@ public sealed class ShopPurchaseTests
     [InlineData(int.MaxValue - 5, 100, int.MaxValue, int.MaxValue)]
     [InlineData(9, 5, 10, 10)]
     [InlineData(-3, 1, 7, 0)]
-    public void Totals_add_with_saturation(int total, int add, int cap, int expected) =>
+    public void TotalsAddWithSaturation(int total, int add, int cap, int expected) =>
         Assert.Equal(expected, Modules.AddCapped(total, add, cap));
 
     [Fact]
-    public void The_back_key_leads_home_from_the_shop_and_play_starts_a_run()
+    public void TheBackKeyLeadsHomeFromTheShopAndPlayStartsARun()
     {
         using ShopScene s = new();
         s.game.PressBack();

@@ -9,7 +9,7 @@ public sealed class ShopRowTests
 
     // The rows grow by (160 − 80) / 10 per physics step.
     [Fact]
-    public void A_row_opens_in_ten_steps_of_eight_and_opening_another_closes_it_over_the_same_steps()
+    public void ARowOpensInTenStepsOfEightAndOpeningAnotherClosesItOverTheSameSteps()
     {
         using ShopScene s = new();
         ButtonDownItem first = Row(0), second = Row(1);
