@@ -1,5 +1,7 @@
 using System;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Threading;
 using Velmora.Engine;
 
 namespace Velmora.Desktop;
@@ -44,13 +46,24 @@ internal static class HeadlessRunner
         int frames = 0;
         float limit = options.seconds;
         FrameStats stats = new();
-        while (!host.world.device.quitRequested)
+        DeviceServices device = host.world.device;
+        // Told to stop (Ctrl+C, a supervisor's TERM): the game ends as when it quits, saves and servers closed.
+        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, device));
+        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, device));
+        long began = Stopwatch.GetTimestamp();
+        while (!Volatile.Read(ref device.quitRequested))
         {
             long start = Stopwatch.GetTimestamp();
             options.replay?.Feed(host.world.input, frames);
             host.RunFrame();
             stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             frames++;
+            if (options.realtime)
+            {
+                TimeSpan ahead = TimeSpan.FromSeconds(frames * host.frameTime) - Stopwatch.GetElapsedTime(began);
+                if (ahead > TimeSpan.Zero)
+                    Thread.Sleep(ahead);
+            }
             if (options.frames > 0 && frames >= options.frames)
                 break;
             if (limit > 0f && frames * host.frameTime >= limit)
@@ -58,5 +71,11 @@ internal static class HeadlessRunner
         }
         if (options.bench)
             Console.WriteLine("headless " + stats.Summary());
+    }
+
+    private static void Stop(PosixSignalContext context, DeviceServices device)
+    {
+        context.Cancel = true;
+        Volatile.Write(ref device.quitRequested, true);
     }
 }

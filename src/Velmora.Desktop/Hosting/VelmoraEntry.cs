@@ -56,6 +56,8 @@ public sealed class VelmoraEntry : IGameEntry, System.IDisposable
         game.serverAddress = _online.address;
         if (options.autoplay)
             AutoplayBot.Hook(game, options.seed ?? 12345);
+        if (options.raceRoom != null)
+            RaceBot.Hook(game, options.raceHost, options.raceRoom, options.racePlayer ?? "");
         VelmoraGame.Install(world, game);
     }
 

@@ -31,7 +31,12 @@ public sealed class RunEffectViewEnemy : Behaviour
     public float effectSeconds = 1.6f;
 
     /// <summary>The race is decided: count it, pay the bonus, and show the result after the effect.</summary>
-    public void StartView(bool gameWin)
+    public void StartView(bool gameWin) => Show(gameWin, false);
+
+    /// <summary>A race abandoned on this side: shown as lost, counted as a fail instead of a loss.</summary>
+    public void StartAbandoned() => Show(false, true);
+
+    private void Show(bool gameWin, bool abandoned)
     {
         if (statusRun)
             return;
@@ -43,7 +48,10 @@ public sealed class RunEffectViewEnemy : Behaviour
             animator?.ResetTrigger("TriClose");
             animator?.SetTrigger("TriLose");
             SetMessage("YOU\nLOSE", colorLose);
-            Modules.loseNow++;
+            if (abandoned)
+                Modules.failNow++;
+            else
+                Modules.loseNow++;
             mesWin = false;
         }
         else

@@ -1,0 +1,148 @@
+using System;
+using Velmora.Engine;
+using Velmora.Game;
+
+namespace Velmora.Content.Autoplay;
+
+/// <summary>
+/// Takes part in one race through the online box, as a player would: names itself, then either creates the room
+/// and starts the race once a guest is in, or waits for the room in the list and joins it. The runner is the
+/// autoplay bot's while the race runs when there is one (otherwise nobody steers). After the result it presses
+/// the result box's button and quits the game. Every step is logged, so a scripted run says where it stopped.
+/// </summary>
+public sealed class RaceBot : Behaviour
+{
+    public enum Step { OpenBox, Enter, InRoom, Racing, Result, Done }
+
+    public bool host;
+    public string room = "Room";
+    public string player = "";
+
+    /// <summary>Seconds between two tries of the same step (a box in the way, a refused call).</summary>
+    public float retrySeconds = 1f;
+
+    /// <summary>Seconds the result stays on screen before the button is pressed.</summary>
+    public float resultSeconds = 1f;
+
+    public Step step { get; private set; } = Step.OpenBox;
+
+    private float _wait;
+    private AutoplayBot? _autoplay;
+
+    /// <summary>Adds the bot to the scene "MainGame" after the content has built it.</summary>
+    public static void Hook(GameOptions options, bool host, string room, string player)
+    {
+        Action<World>? build = options.buildMainGame;
+        options.buildMainGame = world =>
+        {
+            build?.Invoke(world);
+            GameObject bot = new("RaceBot");
+            bot.SetActive(false);
+            RaceBot b = bot.AddComponent<RaceBot>();
+            b.host = host;
+            b.room = room;
+            b.player = player;
+            bot.SetActive(true);
+        };
+    }
+
+    protected override void Start()
+    {
+        _autoplay = GameObject.Find(AutoplayBot.ObjectName)?.GetComponent<AutoplayBot>();
+        if (_autoplay != null)
+        {
+            // The race is the only run: no solo runs from the menu, and the best play the bot has.
+            _autoplay.enabled = false;
+            _autoplay.percentMistake = 0;
+            _autoplay.useHeadStarts = false;
+            _autoplay.percentBoard = 0;
+        }
+        // A race has no tutorial, and the menu must not wait for one.
+        Modules.gameGuide = "NO";
+    }
+
+    protected override void Update()
+    {
+        NetworkMagnager? manager = Modules.networkManager?.GetComponent<NetworkMagnager>();
+        PageMainGame? page = PageMainGame.Find();
+        if (manager == null || page == null)
+            return;
+        if (_autoplay != null)
+            _autoplay.enabled = manager.racing && Modules.startViewOnline;
+        _wait -= Time.unscaledDeltaTime;
+        switch (step)
+        {
+            case Step.OpenBox:
+                if (_wait > 0f || Modules.statusGame != StatusGame.menu)
+                    return;
+                _wait = retrySeconds;
+                page.ButtonOnlineClick();
+                if (page.networkBox != null && page.networkBox.activeSelf)
+                    Next(Step.Enter, "online box open");
+                break;
+            case Step.Enter:
+                Enter(page, manager);
+                break;
+            case Step.InRoom:
+                if (manager.racing)
+                {
+                    Next(Step.Racing, "race started");
+                    break;
+                }
+                if (!manager.inRoom)
+                {
+                    Next(Step.OpenBox, "left the room: " + manager.lastProblem);
+                    break;
+                }
+                if (host && Modules.listNamePlayer.Count > 1 && _wait <= 0f)
+                {
+                    _wait = retrySeconds;
+                    page.roomBox?.GetComponent<MessageRoom>()?.ButtonStart();
+                }
+                break;
+            case Step.Racing:
+                if (manager.lastDecision is bool won)
+                {
+                    Next(Step.Result, won ? "race won" : "race lost");
+                    _wait = resultSeconds;
+                }
+                break;
+            case Step.Result:
+                GameObject? box = Modules.resultOnlineBox;
+                if (_wait > 0f || box == null || !box.activeSelf)
+                    return;
+                box.GetComponent<MessageResultOnline>()?.ButtonOkayClick();
+                Next(Step.Done, "result taken; quitting");
+                Application.Quit();
+                break;
+        }
+    }
+
+    private void Enter(PageMainGame page, NetworkMagnager manager)
+    {
+        if (manager.inRoom)
+        {
+            Next(Step.InRoom, (manager.isHost ? "hosting " : "joined ") + room);
+            return;
+        }
+        MessageNetwork? box = page.networkBox?.GetComponent<MessageNetwork>();
+        if (box == null || _wait > 0f || !manager.online)
+            return;
+        if (!host && !manager.rooms.Contains(room))
+            return;
+        _wait = retrySeconds;
+        if (player.Length > 0)
+            box.inputNamePlay?.SetTextWithoutNotify(player);
+        box.inputNameRoom?.SetTextWithoutNotify(room);
+        if (host)
+            box.ButtonCreateRoom();
+        else
+            box.ButtonJoinSelect(room);
+    }
+
+    private void Next(Step next, string what)
+    {
+        step = next;
+        Log.Info("Race bot: " + what);
+    }
+}
