@@ -21,12 +21,13 @@ public sealed class RaceBot : Behaviour
     /// <summary>Seconds between two tries of the same step (a box in the way, a refused call).</summary>
     public float retrySeconds = 1f;
 
-    /// <summary>Seconds the result stays on screen before the button is pressed.</summary>
-    public float resultSeconds = 1f;
+    /// <summary>Seconds the result box stays on screen before its button is pressed.</summary>
+    public float resultSeconds = 3f;
 
     public Step step { get; private set; } = Step.OpenBox;
 
     private float _wait;
+    private bool _shown;
     private AutoplayBot? _autoplay;
 
     /// <summary>Adds the bot to the scene "MainGame" after the content has built it.</summary>
@@ -104,12 +105,19 @@ public sealed class RaceBot : Behaviour
                 if (manager.lastDecision is bool won)
                 {
                     Next(Step.Result, won ? "race won" : "race lost");
-                    _wait = resultSeconds;
+                    _shown = false;
                 }
                 break;
             case Step.Result:
                 GameObject? box = Modules.resultOnlineBox;
-                if (_wait > 0f || box == null || !box.activeSelf)
+                if (box == null || !box.activeSelf)
+                    return;
+                if (!_shown)
+                {
+                    _shown = true;
+                    _wait = resultSeconds;
+                }
+                if (_wait > 0f)
                     return;
                 box.GetComponent<MessageResultOnline>()?.ButtonOkayClick();
                 Next(Step.Done, "result taken; quitting");

@@ -27,6 +27,9 @@ public sealed class RunEffectViewEnemy : Behaviour
     public string stringTitle = "";
     public int bonusCoins;
 
+    /// <summary>Where the result model stands (the result scene's stage; null: under the result scene holder).</summary>
+    public Transform? tranResultModel;
+
     /// <summary>Seconds the win or lose text shows before the result box (the panel's animation length).</summary>
     public float effectSeconds = 1.6f;
 
@@ -104,6 +107,12 @@ public sealed class RunEffectViewEnemy : Behaviour
             Modules.ShowMessageWinLose(0, stringTitle, bonusCoins);
         else
             Modules.ShowMessageWinLose(1, "", 0);
+        if (mesWin && stringTitle.Length > 0 && bonusCoins >= 1)
+        {
+            string paid = stringTitle + "\n+" + bonusCoins.ToString(CultureInfo.InvariantCulture) + " " + AllLanguages.Get(AllLanguages.playCoins, Modules.indexLanguage);
+            AdShow.AdAlert(paid, paid);
+        }
+        ShowResultModel();
         Modules.parentResultOnline?.GetComponent<ColorBGWinLose>()?.SetColor(mesWin);
         Modules.parentResultOnline?.SetActive(true);
         if (Modules.resultOnlineBox != null)
@@ -112,6 +121,26 @@ public sealed class RunEffectViewEnemy : Behaviour
             Modules.resultOnlineBox?.GetComponent<MessageResultOnline>()?.ShowMessageBox();
         }
         Modules.startViewOnline = false;
+    }
+
+    // The runner's own win or lose model replaces the last result's.
+    private void ShowResultModel()
+    {
+        if (modelResultOnline != null)
+        {
+            GameObject.Destroy(modelResultOnline);
+            modelResultOnline = null;
+        }
+        HeroController? hero = Modules.mainCharacter?.GetComponent<HeroController>();
+        GameObject? model = mesWin ? hero?.modelIdelWin : hero?.modelIdelLose;
+        Transform? stage = tranResultModel ?? Modules.parentResultOnline?.transform;
+        if (model == null || stage == null)
+            return;
+        modelResultOnline = GameObject.Instantiate(model, stage);
+        modelResultOnline.transform.localPosition = Vector3.zero;
+        modelResultOnline.transform.localRotation = Quaternion.identity;
+        modelResultOnline.transform.localScale = Vector3.one;
+        modelResultOnline.SetActive(true);
     }
 
     /// <summary>A race begins: the opponent's avatar, the loading sign, and the guard cleared for this race.</summary>
