@@ -8,7 +8,7 @@ namespace Velmora.Content.Autoplay;
 /// Takes part in one race through the online box, as a player would: names itself, then either creates the room
 /// and starts the race once a guest is in, or waits for the room in the list and joins it. The runner is the
 /// autoplay bot's while the race runs when there is one (otherwise nobody steers). After the result it presses
-/// the result box's button and quits the game. Every step is logged, so a scripted run says where it stopped.
+/// the result box's button and quits the game, unless the run has a set length: then the result stays up. Every step is logged, so a scripted run says where it stopped.
 /// </summary>
 public sealed class RaceBot : Behaviour
 {
@@ -24,6 +24,9 @@ public sealed class RaceBot : Behaviour
     /// <summary>Seconds the result box stays on screen before its button is pressed.</summary>
     public float resultSeconds = 3f;
 
+    /// <summary>Whether the result is taken and the game quit; otherwise the result stays up (a run of set length shows it).</summary>
+    public bool quitAfterResult = true;
+
     public Step step { get; private set; } = Step.OpenBox;
 
     private float _wait;
@@ -31,7 +34,7 @@ public sealed class RaceBot : Behaviour
     private AutoplayBot? _autoplay;
 
     /// <summary>Adds the bot to the scene "MainGame" after the content has built it.</summary>
-    public static void Hook(GameOptions options, bool host, string room, string player)
+    public static void Hook(GameOptions options, bool host, string room, string player, bool quitAfterResult = true)
     {
         Action<World>? build = options.buildMainGame;
         options.buildMainGame = world =>
@@ -43,6 +46,7 @@ public sealed class RaceBot : Behaviour
             b.host = host;
             b.room = room;
             b.player = player;
+            b.quitAfterResult = quitAfterResult;
             bot.SetActive(true);
         };
     }
@@ -117,7 +121,7 @@ public sealed class RaceBot : Behaviour
                     _shown = true;
                     _wait = resultSeconds;
                 }
-                if (_wait > 0f)
+                if (_wait > 0f || !quitAfterResult)
                     return;
                 box.GetComponent<MessageResultOnline>()?.ButtonOkayClick();
                 Next(Step.Done, "result taken; quitting");

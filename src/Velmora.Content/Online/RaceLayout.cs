@@ -192,7 +192,7 @@ public static class RaceLayout
         GameObject eye = new("ResultCamera");
         eye.transform.SetParent(stage.transform, false);
         // In front of the figure, which faces down the track like the runner.
-        eye.transform.localPosition = new Vector3(0f, 1.2f, -5.2f);
+        eye.transform.localPosition = new Vector3(0f, 1.45f, -6.2f);
         eye.transform.localEulerAngles = new Vector3(4f, 0f, 0f);
         Camera cam = eye.AddComponent<Camera>();
         cam.fieldOfView = 32f;
@@ -203,7 +203,8 @@ public static class RaceLayout
         stage.SetActive(false);
         view.tranResultModel = spot.transform;
 
-        RectTransform picture = Ui.Rect("ResultModel", back.transform, Center, new Vector2(0f, -70f), new Vector2(ResultPictureWidth, ResultPictureHeight));
+        // Between the bonus lines and the result box's button.
+        RectTransform picture = Ui.Rect("ResultModel", back.transform, Center, new Vector2(0f, -84f), new Vector2(172f, 240f));
         picture.gameObject.AddComponent<RawImage>().texture = cam.targetTexture;
         picture.gameObject.AddComponent<StageSwitch>().stage = stage;
         back.gameObject.SetActive(false);

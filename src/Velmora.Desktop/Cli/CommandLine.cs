@@ -28,7 +28,7 @@ public static class CommandLine
         new("--lang", "CODE", "language code (EN, RU, FR, ...)", static (o, v) => Language(v, out o.language)),
         new("--location", "LAT,LON", "position the device reports, in degrees", static (o, v) => Location(v, out o.location)),
         new("--autoplay", null, "a bot plays runs", static (o, _) => { o.autoplay = true; return null; }),
-        new("--race", "create|join:ROOM[:NAME]", "race once through the online box, then quit", static (o, v) => Race(v, o)),
+        new("--race", "create|join:ROOM[:NAME]", "race once through the online box, then quit (with --frames or --seconds: keep the result up)", static (o, v) => Race(v, o)),
         new("--realtime", null, "headless: pace frames to the clock, as a window does", static (o, _) => { o.realtime = true; return null; }),
         new("--fps", "N", "frame cap of the window (0: uncapped; default 60)", static (o, v) => NonNegativeInt(v, out o.fps)),
         new("--bench", null, "print frame statistics and start-up times at exit", static (o, _) => { o.bench = true; return null; }),

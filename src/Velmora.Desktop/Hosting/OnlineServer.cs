@@ -120,7 +120,7 @@ public sealed class OnlineServer : IDisposable
             EmbeddedScoreServer server = await EmbeddedScoreServer.StartAsync(path).ConfigureAwait(false);
             _server = server;
             if (advertise)
-                ServerAdvert.Write(_folder, server.baseAddress);
+                Advertise(server.baseAddress);
             Modules.SetServerAddress(server.baseAddress);
             if (_used.Length > 0)
                 Log.Info($"The other Velmora's server is gone; boards served at {server.baseAddress} from {path}");
@@ -137,6 +137,19 @@ public sealed class OnlineServer : IDisposable
                 ServerAdvert.Delete(_folder);
             _lease?.Dispose();
             _lease = null;
+        }
+    }
+
+    // Without its note the server still serves this game; other games then start their own.
+    private void Advertise(string address)
+    {
+        try
+        {
+            ServerAdvert.Write(_folder, address);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Other games cannot find this game's server: the note in {_folder} could not be written ({ex.Message}).");
         }
     }
 

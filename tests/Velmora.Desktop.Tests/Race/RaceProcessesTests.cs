@@ -27,7 +27,7 @@ public sealed class RaceProcessesTests : IDisposable
         // Two wins so far each: the next win is the third, which pays the first bonus.
         SeedChecked(host, SaveKeys.SaveBonusWinFirst, "0;0;2");
         SeedChecked(guest, SaveKeys.SaveBonusWinFirst, "0;0;2");
-        string common = $"--headless --realtime --server {server.baseAddress} --seconds 50";
+        string common = $"--headless --realtime --server {server.baseAddress}";
 
         using GameProcess hosting = GameProcess.Start($"{common} --seed 1 --prefs \"{host}\" --race create:Duel:Ann", _dir);
         hosting.WaitForLine("Race bot: hosting Duel");

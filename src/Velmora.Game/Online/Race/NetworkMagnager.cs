@@ -105,7 +105,16 @@ public sealed class NetworkMagnager : Behaviour
         }
     }
 
-    protected override void OnDestroy() => Disconnect();
+    // The scene is going away: a race still running is counted as abandoned, without showing anything.
+    protected override void OnDestroy()
+    {
+        if (racing)
+        {
+            racing = false;
+            Modules.failNow++;
+        }
+        Disconnect();
+    }
 
     private void HubMoved()
     {
