@@ -5,8 +5,8 @@ using Velmora.Game;
 namespace Velmora.Content.Autoplay;
 
 /// <summary>
-/// Takes part in one race through the online box, as a player would: names itself, then either creates the room
-/// and starts the race once a guest is in, or waits for the room in the list and joins it. The runner is the
+/// Takes part in one race through the online box, as a player would: names itself, then creates the room and
+/// starts the race once a guest is in, waits for the room in the list and joins it, or asks for a random opponent. The runner is the
 /// autoplay bot's while the race runs when there is one (otherwise nobody steers). After the result it presses
 /// the result box's button and quits the game, unless the run has a set length: then the result stays up. Every step is logged, so a scripted run says where it stopped.
 /// </summary>
@@ -14,7 +14,10 @@ public sealed class RaceBot : Behaviour
 {
     public enum Step { OpenBox, Enter, InRoom, Racing, Result, Done }
 
-    public bool host;
+    /// <summary>Create the room and start the race, join it from the list, or ask for a random opponent.</summary>
+    public enum Role { Create, Join, Random }
+
+    public Role role;
     public string room = "Room";
     public string player = "";
 
@@ -34,7 +37,7 @@ public sealed class RaceBot : Behaviour
     private AutoplayBot? _autoplay;
 
     /// <summary>Adds the bot to the scene "MainGame" after the content has built it.</summary>
-    public static void Hook(GameOptions options, bool host, string room, string player, bool quitAfterResult = true)
+    public static void Hook(GameOptions options, Role role, string room, string player, bool quitAfterResult = true)
     {
         Action<World>? build = options.buildMainGame;
         options.buildMainGame = world =>
@@ -43,7 +46,7 @@ public sealed class RaceBot : Behaviour
             GameObject bot = new("RaceBot");
             bot.SetActive(false);
             RaceBot b = bot.AddComponent<RaceBot>();
-            b.host = host;
+            b.role = role;
             b.room = room;
             b.player = player;
             b.quitAfterResult = quitAfterResult;
@@ -99,7 +102,8 @@ public sealed class RaceBot : Behaviour
                     Next(Step.OpenBox, "left the room: " + manager.lastProblem);
                     break;
                 }
-                if (host && Modules.listNamePlayer.Count > 1 && _wait <= 0f)
+                // A random pairing starts by itself once the count is over.
+                if (role == Role.Create && Modules.listNamePlayer.Count > 1 && _wait <= 0f)
                 {
                     _wait = retrySeconds;
                     page.roomBox?.GetComponent<MessageRoom>()?.ButtonStart();
@@ -134,19 +138,24 @@ public sealed class RaceBot : Behaviour
     {
         if (manager.inRoom)
         {
-            Next(Step.InRoom, (manager.isHost ? "hosting " : "joined ") + room);
+            Next(Step.InRoom, role == Role.Random ? "waiting for a random opponent" : (manager.isHost ? "hosting " : "joined ") + room);
             return;
         }
         MessageNetwork? box = page.networkBox?.GetComponent<MessageNetwork>();
         if (box == null || _wait > 0f || !manager.online)
             return;
-        if (!host && !manager.rooms.Contains(room))
+        if (role == Role.Join && !manager.rooms.Contains(room))
             return;
         _wait = retrySeconds;
         if (player.Length > 0)
             box.inputNamePlay?.SetTextWithoutNotify(player);
+        if (role == Role.Random)
+        {
+            box.ButtonJoinRandom();
+            return;
+        }
         box.inputNameRoom?.SetTextWithoutNotify(room);
-        if (host)
+        if (role == Role.Create)
             box.ButtonCreateRoom();
         else
             box.ButtonJoinSelect(room);

@@ -38,6 +38,9 @@ public sealed class HostOptions
 
     public bool raceHost;
 
+    /// <summary>The scripted race asks for a random opponent instead of a room.</summary>
+    public bool raceRandom;
+
     /// <summary>The player's race name in a scripted race (null: the saved one).</summary>
     public string? racePlayer;
 

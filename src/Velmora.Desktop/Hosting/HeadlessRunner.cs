@@ -22,6 +22,11 @@ internal static class HeadlessRunner
         using (saves)
         {
             HeadlessHost host = new(1f / 60f, options.seed ?? 12345);
+            DeviceServices device = host.world.device;
+            // Told to stop (Ctrl+C, a supervisor's TERM), from the start on: the game ends as when it quits, its
+            // saves written and its server stopped.
+            using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, device));
+            using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, device));
             try
             {
                 host.world.prefs = saves.store;
@@ -47,9 +52,6 @@ internal static class HeadlessRunner
         float limit = options.seconds;
         FrameStats stats = new();
         DeviceServices device = host.world.device;
-        // Told to stop (Ctrl+C, a supervisor's TERM): the game ends as when it quits, saves and servers closed.
-        using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, device));
-        using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, device));
         long began = Stopwatch.GetTimestamp();
         while (!Volatile.Read(ref device.quitRequested))
         {

@@ -57,7 +57,8 @@ public sealed class VelmoraEntry : IGameEntry, System.IDisposable
         if (options.autoplay)
             AutoplayBot.Hook(game, options.seed ?? 12345);
         if (options.raceRoom != null)
-            RaceBot.Hook(game, options.raceHost, options.raceRoom, options.racePlayer ?? "", options.frames == 0 && options.seconds <= 0f);
+            RaceBot.Hook(game, options.raceRandom ? RaceBot.Role.Random : options.raceHost ? RaceBot.Role.Create : RaceBot.Role.Join,
+                options.raceRoom, options.racePlayer ?? "", options.frames == 0 && options.seconds <= 0f);
         VelmoraGame.Install(world, game);
     }
 

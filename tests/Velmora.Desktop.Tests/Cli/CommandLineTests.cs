@@ -47,6 +47,8 @@ public sealed class CommandLineTests
         Assert.Equal(("Duel", false, (string?)null, true), (o.raceRoom, o.raceHost, o.racePlayer, o.realtime));
         o = CommandLine.Parse(Split("--race create:Duel:Ann")).options;
         Assert.Equal(("Duel", true, "Ann"), (o.raceRoom, o.raceHost, o.racePlayer));
+        o = CommandLine.Parse(Split("--race random:Ann")).options;
+        Assert.Equal((true, false, "Ann"), (o.raceRandom, o.raceHost, o.racePlayer));
     }
 
     [Fact]
@@ -85,8 +87,9 @@ public sealed class CommandLineTests
     [InlineData("--server localhost:5000", "http")]
     [InlineData("--server http://127.0.0.1/ --offline", "contradict")]
     [InlineData("--rewards maybe", "neither grant nor decline")]
-    [InlineData("--race Duel", "create:ROOM or join:ROOM")]
-    [InlineData("--race host:Duel", "create:ROOM or join:ROOM")]
+    [InlineData("--race Duel", "create:ROOM, join:ROOM or random")]
+    [InlineData("--race host:Duel", "create:ROOM, join:ROOM or random")]
+    [InlineData("--race random:Ann:Bob", "create:ROOM, join:ROOM or random")]
     [InlineData("--race join:Du;el", "not a race name")]
     [InlineData("--race create::Ann", "not a race name")]
     [InlineData("--record a.txt --replay b.txt", "cannot be used together")]

@@ -38,7 +38,7 @@ public sealed class RaceProcessesTests : IDisposable
         Assert.Contains("Race bot: race lost", hosting.output, StringComparison.Ordinal);
         Assert.Contains("Race bot: race won", joining.output, StringComparison.Ordinal);
 
-        PrefsStore lost = new(host), won = new(guest);
+        using PrefsStore lost = new(host), won = new(guest);
         Assert.Equal("0;0;2", lost.GetString(SaveKeys.SaveBonusWinFirst));
         Assert.Equal("0;1;3", won.GetString(SaveKeys.SaveBonusWinFirst));
         // The bonus and the run's own coins: the loser has only the latter.
