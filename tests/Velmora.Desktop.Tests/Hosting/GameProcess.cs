@@ -7,8 +7,8 @@ using System.Threading;
 namespace Velmora.Desktop.Tests.Hosting;
 
 /// <summary>
-/// A built game running beside the test (headless), whose output is read as it comes: wait for a line, stop it
-/// as a supervisor would (TERM), or kill it outright.
+/// A built game (headless) or the server running beside the test, whose output is read as it comes: wait for a
+/// line, stop it as a supervisor would (TERM), or kill it outright.
 /// </summary>
 internal sealed class GameProcess : IDisposable
 {
@@ -29,17 +29,35 @@ internal sealed class GameProcess : IDisposable
     /// <summary>Starts the game with <paramref name="arguments"/>; <paramref name="dataHome"/> is its data folder's parent.</summary>
     public static GameProcess Start(string arguments, string dataHome)
     {
-        string dll = Path.Combine(AppContext.BaseDirectory, "Velmora.Desktop.dll");
-        ProcessStartInfo psi = new("dotnet", $"\"{dll}\" {arguments}")
+        ProcessStartInfo psi = Info("Velmora.Desktop.dll", arguments, AppContext.BaseDirectory);
+        psi.Environment["XDG_DATA_HOME"] = dataHome;
+        return new GameProcess(Process.Start(psi)!, arguments);
+    }
+
+    /// <summary>
+    /// Starts the score and race server on a free 127.0.0.1 port over a database in <paramref name="folder"/>;
+    /// its address once it listens.
+    /// </summary>
+    public static GameProcess Server(string folder, out string address)
+    {
+        ProcessStartInfo psi = Info("Velmora.Server.dll", "", folder);
+        psi.Environment["ASPNETCORE_URLS"] = "http://127.0.0.1:0";
+        psi.Environment["Storage__SqlitePath"] = Path.Combine(folder, "scores.db");
+        GameProcess server = new(Process.Start(psi)!, "server");
+        const string Listening = "Now listening on: ";
+        string line = server.WaitForLine(Listening);
+        address = line[(line.IndexOf(Listening, StringComparison.Ordinal) + Listening.Length)..].Trim();
+        return server;
+    }
+
+    private static ProcessStartInfo Info(string dll, string arguments, string workingDirectory) =>
+        new("dotnet", $"\"{Path.Combine(AppContext.BaseDirectory, dll)}\" {arguments}")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory,
         };
-        psi.Environment["XDG_DATA_HOME"] = dataHome;
-        return new GameProcess(Process.Start(psi)!, arguments);
-    }
 
     public int id => _process.Id;
 

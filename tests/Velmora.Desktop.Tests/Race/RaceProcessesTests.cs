@@ -3,13 +3,12 @@ using System.IO;
 using Velmora.Desktop.Tests.Hosting;
 using Velmora.Engine;
 using Velmora.Game;
-using Velmora.Server.Hosting;
 using Xunit;
 
 namespace Velmora.Desktop.Tests.Race;
 
 /// <summary>
-/// Two separate headless games race each other through a real hub on loopback: one creates the room and starts
+/// Two separate headless games race each other through the server, a third process, on loopback: one creates the room and starts
 /// the race, the other finds it in the list and joins; the guest's runner is steered by the bot, the host's by
 /// nobody, so the host crashes first. Both saves then hold their own side of the result.
 /// </summary>
@@ -22,12 +21,12 @@ public sealed class RaceProcessesTests : IDisposable
     [Fact]
     public void Two_games_race_through_the_hub_and_each_saves_its_result()
     {
-        using EmbeddedScoreServer server = EmbeddedScoreServer.Start(Path.Combine(_dir, "scores.db"));
+        using GameProcess server = GameProcess.Server(_dir, out string address);
         string host = Path.Combine(_dir, "host.json"), guest = Path.Combine(_dir, "guest.json");
         // Two wins so far each: the next win is the third, which pays the first bonus.
         SeedChecked(host, SaveKeys.SaveBonusWinFirst, "0;0;2");
         SeedChecked(guest, SaveKeys.SaveBonusWinFirst, "0;0;2");
-        string common = $"--headless --realtime --server {server.baseAddress}";
+        string common = $"--headless --realtime --server {address}";
 
         using GameProcess hosting = GameProcess.Start($"{common} --seed 1 --prefs \"{host}\" --race create:Duel:Ann", _dir);
         hosting.WaitForLine("Race bot: hosting Duel");
@@ -44,6 +43,7 @@ public sealed class RaceProcessesTests : IDisposable
         // The bonus and the run's own coins: the loser has only the latter.
         Assert.True(Coins(won) >= 1000, "the winner's bonus was not saved");
         Assert.True(Coins(lost) < 1000, "the loser was paid a bonus");
+        Assert.Equal(0, server.Terminate());
     }
 
     private static int Coins(PrefsStore store) => int.Parse(store.GetString(SaveKeys.SaveCoin, "0"), System.Globalization.CultureInfo.InvariantCulture);

@@ -462,7 +462,8 @@ public sealed class NetworkMagnager : Behaviour
     private void Abandon(string why)
     {
         Log.Info($"Race abandoned ({why}): counted as a fail.");
-        if (Modules.statusGame == StatusGame.play)
+        StatusGame status = Modules.statusGame;
+        if (status is StatusGame.start or StatusGame.play or StatusGame.flyScene or StatusGame.bonusEffect)
             Modules.mainCharacter?.GetComponent<HeroController>()?.SetStopGame();
         Decide(false, true);
     }
