@@ -16,6 +16,7 @@ public static class FrameBenchmarks
         ["survive"] = SurviveBenchmark.Run,
         ["shots"] = ShotsTool.Run,
         ["race"] = RaceBenchmark.Run,
+        [RaceBenchmark.HubMode] = RaceBenchmark.RunHub,
     };
 
     public static bool TryRun(string[] args, out int code)

@@ -68,6 +68,9 @@ public sealed partial class AutoplayBot : Behaviour
     // The runner's lane width, read from the runner each frame it is driven.
     private float _laneWidth;
 
+    /// <summary>The name of the object that carries the bot.</summary>
+    public const string ObjectName = "Autoplay";
+
     /// <summary>
     /// Adds the bot to the scene "MainGame" after the content has built it; <paramref name="configure"/> sets its
     /// values (mistakes, revives) before it wakes.
@@ -78,7 +81,7 @@ public sealed partial class AutoplayBot : Behaviour
         options.buildMainGame = world =>
         {
             build?.Invoke(world);
-            GameObject bot = new("Autoplay");
+            GameObject bot = new(ObjectName);
             bot.SetActive(false);
             AutoplayBot b = bot.AddComponent<AutoplayBot>();
             b.seed = seed;

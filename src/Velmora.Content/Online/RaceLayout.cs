@@ -52,7 +52,7 @@ public static class RaceLayout
         page.panelViewEnemy = view.gameObject;
         manager.imageShowLive = view.imageCheck;
 
-        page.parentResultOnline = ResultScene(root);
+        page.parentResultOnline = ResultScene(root, view);
         page.panelTextEffectWinLose = WinLoseText(root);
         page.resultOnlineBox = ResultBox(root).gameObject;
         return manager;
@@ -176,14 +176,45 @@ public static class RaceLayout
         return view;
     }
 
-    private static GameObject ResultScene(Transform root)
+    // The result model stands on a stage far below the track, seen by a camera of its own whose picture the
+    // result scene shows; the stage runs only while the result scene is shown.
+    private static GameObject ResultScene(Transform root, RunEffectViewEnemy view)
     {
         RectTransform back = Ui.Fill("ParentResultOnline", root);
         ColorBGWinLose colour = back.gameObject.AddComponent<ColorBGWinLose>();
         colour.imageBackground = Ui.Image(back, colour.winBackground);
+
+        GameObject stage = new("ResultStage");
+        stage.transform.position = ResultStagePoint;
+        GameObject spot = new("ModelPoint");
+        spot.transform.SetParent(stage.transform, false);
+        GameObject eye = new("ResultCamera");
+        eye.transform.SetParent(stage.transform, false);
+        // In front of the figure, which faces down the track like the runner.
+        eye.transform.localPosition = new Vector3(0f, 1.45f, -6.2f);
+        eye.transform.localEulerAngles = new Vector3(4f, 0f, 0f);
+        Camera cam = eye.AddComponent<Camera>();
+        cam.fieldOfView = 32f;
+        cam.farClipPlane = 20f;
+        cam.clearFlags = CameraClearFlags.SolidColor;
+        cam.backgroundColor = new Color(0f, 0f, 0f, 0f);
+        cam.targetTexture = new RenderTexture(ResultPictureWidth, ResultPictureHeight) { name = "Result Model" };
+        stage.SetActive(false);
+        view.tranResultModel = spot.transform;
+
+        // Between the bonus lines and the result box's button.
+        RectTransform picture = Ui.Rect("ResultModel", back.transform, Center, new Vector2(0f, -84f), new Vector2(172f, 240f));
+        picture.gameObject.AddComponent<RawImage>().texture = cam.targetTexture;
+        picture.gameObject.AddComponent<StageSwitch>().stage = stage;
         back.gameObject.SetActive(false);
         return back.gameObject;
     }
+
+    /// <summary>Where the result stage stands: far out of the race and menu cameras' sight.</summary>
+    public static readonly Vector3 ResultStagePoint = new(0f, -1000f, 0f);
+
+    public const int ResultPictureWidth = 300;
+    public const int ResultPictureHeight = 420;
 
     // The headline is the first child of the second child; the bonus title and amount follow it.
     private static GameObject WinLoseText(Transform root)

@@ -27,7 +27,11 @@ public static class LoadingContent
         GameObject shadow = HeroTemplates.BuildShadow(holder.transform);
         list.listHeroUse.Clear();
         foreach (CharacterLook look in actors.looks)
-            list.listHeroUse.Add(HeroTemplates.Build(look, clips, actors, track.tuning.laneWidth, shadow, holder.transform));
+        {
+            GameObject hero = HeroTemplates.Build(look, clips, actors, track.tuning.laneWidth, shadow, holder.transform);
+            Online.ResultModels.Attach(hero.GetComponent<HeroController>()!, look, holder.transform);
+            list.listHeroUse.Add(hero);
+        }
 
         track.FillPool(One<CreatePoolTerrains>(world));
 

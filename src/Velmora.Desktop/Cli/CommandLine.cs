@@ -28,6 +28,8 @@ public static class CommandLine
         new("--lang", "CODE", "language code (EN, RU, FR, ...)", static (o, v) => Language(v, out o.language)),
         new("--location", "LAT,LON", "position the device reports, in degrees", static (o, v) => Location(v, out o.location)),
         new("--autoplay", null, "a bot plays runs", static (o, _) => { o.autoplay = true; return null; }),
+        new("--race", "create|join:ROOM[:NAME]|random[:NAME]", "race once through the online box, then quit (with --frames or --seconds: keep the result up)", static (o, v) => Race(v, o)),
+        new("--realtime", null, "headless: pace frames to the clock, as a window does", static (o, _) => { o.realtime = true; return null; }),
         new("--fps", "N", "frame cap of the window (0: uncapped; default 60)", static (o, v) => NonNegativeInt(v, out o.fps)),
         new("--bench", null, "print frame statistics and start-up times at exit", static (o, _) => { o.bench = true; return null; }),
         new("--server", "URL", "score and race server address", static (o, v) => Server(v, out o.serverUrl)),
@@ -167,6 +169,27 @@ public static class CommandLine
         if (!Uri.TryCreate(v, UriKind.Absolute, out Uri? uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
             return $"'{v}' is not an http:// or https:// address";
         result = v;
+        return null;
+    }
+
+    private static string? Race(string v, HostOptions o)
+    {
+        string[] parts = v.Split(':');
+        bool random = parts[0] == "random";
+        bool ok = random ? parts.Length <= 2 : parts.Length is 2 or 3 && (parts[0] == "create" || parts[0] == "join");
+        if (!ok)
+            return $"'{v}' is not create:ROOM, join:ROOM or random (with :NAME after it to name the player)";
+        for (int i = 1; i < parts.Length; i++)
+        {
+            string name = parts[i].Trim();
+            if (name.Length == 0 || name.Length > Protocol.RaceProtocol.MaxNameLength || Protocol.RaceProtocol.HasForbiddenChar(name))
+                return $"'{parts[i]}' is not a race name (1 to {Protocol.RaceProtocol.MaxNameLength} characters, no ';' or control characters)";
+        }
+        o.raceHost = parts[0] == "create";
+        o.raceRandom = random;
+        o.raceRoom = random ? "" : parts[1].Trim();
+        int nameAt = random ? 1 : 2;
+        o.racePlayer = parts.Length > nameAt ? parts[nameAt].Trim() : null;
         return null;
     }
 

@@ -33,6 +33,20 @@ public sealed class HostOptions
     /// <summary>A bot plays runs (the game reads this).</summary>
     public bool autoplay;
 
+    /// <summary>The room of a scripted race (null: none); <see cref="raceHost"/> creates it, otherwise it is joined.</summary>
+    public string? raceRoom;
+
+    public bool raceHost;
+
+    /// <summary>The scripted race asks for a random opponent instead of a room.</summary>
+    public bool raceRandom;
+
+    /// <summary>The player's race name in a scripted race (null: the saved one).</summary>
+    public string? racePlayer;
+
+    /// <summary>Headless frames follow the clock instead of running as fast as they can.</summary>
+    public bool realtime;
+
     /// <summary>Frame cap of the window (0: uncapped).</summary>
     public int fps = 60;
 

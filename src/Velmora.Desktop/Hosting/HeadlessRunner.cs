@@ -1,5 +1,7 @@
 using System;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Threading;
 using Velmora.Desktop.Cli;
 using Velmora.Engine;
 
@@ -21,6 +23,11 @@ internal static class HeadlessRunner
         using (saves)
         {
             HeadlessHost host = new(1f / 60f, options.seed ?? 12345);
+            DeviceServices device = host.world.device;
+            // Told to stop (Ctrl+C, a supervisor's TERM), from the start on: the game ends as when it quits, its
+            // saves written and its server stopped.
+            using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => Stop(c, device));
+            using PosixSignalRegistration terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => Stop(c, device));
             try
             {
                 host.world.prefs = saves.store;
@@ -45,13 +52,21 @@ internal static class HeadlessRunner
         int frames = 0;
         float limit = options.seconds;
         FrameStats stats = new();
-        while (!host.world.device.quitRequested)
+        DeviceServices device = host.world.device;
+        long began = Stopwatch.GetTimestamp();
+        while (!Volatile.Read(ref device.quitRequested))
         {
             long start = Stopwatch.GetTimestamp();
             options.replay?.Feed(host.world.input, frames);
             host.RunFrame();
             stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             frames++;
+            if (options.realtime)
+            {
+                TimeSpan ahead = TimeSpan.FromSeconds(frames * host.frameTime) - Stopwatch.GetElapsedTime(began);
+                if (ahead > TimeSpan.Zero)
+                    Thread.Sleep(ahead);
+            }
             if (options.frames > 0 && frames >= options.frames)
                 break;
             if (limit > 0f && frames * host.frameTime >= limit)
@@ -59,5 +74,11 @@ internal static class HeadlessRunner
         }
         if (options.bench)
             Console.WriteLine("headless " + stats.Summary());
+    }
+
+    private static void Stop(PosixSignalContext context, DeviceServices device)
+    {
+        context.Cancel = true;
+        Volatile.Write(ref device.quitRequested, true);
     }
 }

@@ -56,6 +56,9 @@ public sealed class VelmoraEntry : IGameEntry, System.IDisposable
         game.serverAddress = _online.address;
         if (options.autoplay)
             AutoplayBot.Hook(game, options.seed ?? 12345);
+        if (options.raceRoom != null)
+            RaceBot.Hook(game, options.raceRandom ? RaceBot.Role.Random : options.raceHost ? RaceBot.Role.Create : RaceBot.Role.Join,
+                options.raceRoom, options.racePlayer ?? "", options.frames == 0 && options.seconds <= 0f);
         VelmoraGame.Install(world, game);
     }
 

@@ -22,6 +22,7 @@ public sealed class CommandLineTests
     [InlineData("--fps 0 --no-save --verbose")]
     [InlineData("--headless --rewards grant --replay run.txt --frames 60")]
     [InlineData("--rewards=decline --record run.txt")]
+    [InlineData("--headless --realtime --race create:Duel:Ann --autoplay")]
     public void GoodLinesParse(string line)
     {
         CommandLine.Result r = CommandLine.Parse(Split(line));
@@ -46,6 +47,13 @@ public sealed class CommandLineTests
         Assert.Equal(new Engine.LocationInfo(52.52f, 13.405f), o.location);
         Assert.Equal("https://scores.example/api", o.serverUrl);
         Assert.True(o.autoplay && o.bench && !o.offline);
+
+        o = CommandLine.Parse(Split("--race join:Duel --realtime")).options;
+        Assert.Equal(("Duel", false, (string?)null, true), (o.raceRoom, o.raceHost, o.racePlayer, o.realtime));
+        o = CommandLine.Parse(Split("--race create:Duel:Ann")).options;
+        Assert.Equal(("Duel", true, "Ann"), (o.raceRoom, o.raceHost, o.racePlayer));
+        o = CommandLine.Parse(Split("--race random:Ann")).options;
+        Assert.Equal((true, false, "Ann"), (o.raceRandom, o.raceHost, o.racePlayer));
     }
 
     [Fact]
@@ -84,6 +92,11 @@ public sealed class CommandLineTests
     [InlineData("--server localhost:5000", "http")]
     [InlineData("--server http://127.0.0.1/ --offline", "contradict")]
     [InlineData("--rewards maybe", "neither grant nor decline")]
+    [InlineData("--race Duel", "create:ROOM, join:ROOM or random")]
+    [InlineData("--race host:Duel", "create:ROOM, join:ROOM or random")]
+    [InlineData("--race random:Ann:Bob", "create:ROOM, join:ROOM or random")]
+    [InlineData("--race join:Du;el", "not a race name")]
+    [InlineData("--race create::Ann", "not a race name")]
     [InlineData("--record a.txt --replay b.txt", "cannot be used together")]
     [InlineData("--headless --record a.txt", "needs a window")]
     public void BadLinesNameTheProblem(string line, string expected)

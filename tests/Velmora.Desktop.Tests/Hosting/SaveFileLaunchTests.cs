@@ -24,6 +24,19 @@ public sealed class SaveFileLaunchTests : IDisposable
         return doc.RootElement.GetProperty("SaveTotalUseGame").GetInt32();
     }
 
+    private static bool HasLaunchCount(string prefs)
+    {
+        try
+        {
+            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(prefs));
+            return doc.RootElement.TryGetProperty("SaveTotalUseGame", out _);
+        }
+        catch (Exception ex) when (ex is IOException or JsonException)
+        {
+            return false;
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -52,6 +65,8 @@ public sealed class SaveFileLaunchTests : IDisposable
         ProcessStartInfo psi = new("dotnet") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (string a in new[] { dll, "--headless", "--seconds", "100000", "--prefs", prefs })
             psi.ArgumentList.Add(a);
+        // Its built-in server's files go to the test's folder, never the developer's own.
+        psi.Environment["XDG_DATA_HOME"] = _dir;
         using Process first = Process.Start(psi)!;
         first.OutputDataReceived += (_, _) => { };
         first.ErrorDataReceived += (_, _) => { };
@@ -61,7 +76,8 @@ public sealed class SaveFileLaunchTests : IDisposable
         {
             Stopwatch waited = Stopwatch.StartNew();
             // The file appears once the first game holds it; probing earlier could take the lock from under it.
-            while (!(File.Exists(prefs) && HeldByAnother(prefs)))
+            // Its first write may come before the launch count's, so the count is waited for as well.
+            while (!(File.Exists(prefs) && HeldByAnother(prefs) && HasLaunchCount(prefs)))
             {
                 Assert.True(waited.Elapsed < TimeSpan.FromSeconds(60), "the first game never took its save file");
                 Assert.False(first.HasExited, "the first game ended early");

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Threading;
 using Velmora.Engine;
 using Velmora.Protocol;
 using Calls = Velmora.Protocol.RaceProtocol.Calls;
@@ -56,7 +57,7 @@ public sealed class NetworkMagnager : Behaviour
     /// <summary>Starts the link to the current hub when there is none (the online box calls this as it opens).</summary>
     public void Connect()
     {
-        string url = System.Threading.Volatile.Read(ref Modules.linkRaceHub);
+        string url = Volatile.Read(ref Modules.linkRaceHub);
         if (url.Length == 0)
         {
             lastProblem = RaceAnswers.Unreachable;
@@ -68,8 +69,11 @@ public sealed class NetworkMagnager : Behaviour
         _link = new RaceLink(url);
     }
 
+    /// <summary>Drops the link; a race still running is abandoned and counts as a fail.</summary>
     public void Disconnect()
     {
+        if (racing)
+            Abandon("the link was closed");
         RaceLink? link = _link;
         _link = null;
         online = false;
@@ -82,6 +86,12 @@ public sealed class NetworkMagnager : Behaviour
         RaceLink? link = _link;
         if (link == null)
             return;
+        // The game's server moved (another game's built-in server went away and this one started its own).
+        if (!string.Equals(link.url, Volatile.Read(ref Modules.linkRaceHub), System.StringComparison.Ordinal))
+        {
+            HubMoved();
+            return;
+        }
         for (int i = 0; i < MaxEventsPerFrame && link.TryDequeue(out RaceEvent e); i++)
             Handle(e);
         if (!racing)
@@ -95,7 +105,29 @@ public sealed class NetworkMagnager : Behaviour
         }
     }
 
-    protected override void OnDestroy() => Disconnect();
+    // The scene is going away: a race still running is counted as abandoned, without showing anything.
+    protected override void OnDestroy()
+    {
+        if (racing)
+        {
+            racing = false;
+            Modules.failNow++;
+        }
+        Disconnect();
+    }
+
+    private void HubMoved()
+    {
+        if (racing)
+            Abandon("the server moved");
+        else if (inRoom)
+        {
+            LeftRoom();
+            BackToOnlineBox(RaceAnswers.Unreachable);
+        }
+        Disconnect();
+        Connect();
+    }
 
     // ---- calls the boxes make ---------------------------------------------------------------
 
@@ -132,7 +164,7 @@ public sealed class NetworkMagnager : Behaviour
         _fell = fell;
         if (_link == null || !_link.connected)
         {
-            Decide(false);
+            Abandon("the run ended while the link was down");
             return;
         }
         _link.Call(call);
@@ -173,7 +205,10 @@ public sealed class NetworkMagnager : Behaviour
             case RaceEventKind.Unreachable:
                 online = false;
                 lastProblem = RaceAnswers.Unreachable;
-                if (inRoom && !racing)
+                // The hub gives a race whose player dropped to the other player: for this side it is abandoned.
+                if (racing)
+                    Abandon("the link to the hub dropped");
+                else if (inRoom)
                 {
                     LeftRoom();
                     BackToOnlineBox(RaceAnswers.Unreachable);
@@ -420,7 +455,20 @@ public sealed class NetworkMagnager : Behaviour
 
     public void SendNullAvatar() => messageFindBox?.GetComponent<MessageFindOpponent>()?.UpdateAvatarEnemy();
 
-    private void Decide(bool win)
+    /// <summary>
+    /// A race this side cannot finish (its link dropped, or it left): no win or loss is counted but a fail, sent
+    /// with the next score post; it shows as lost, and a runner still running stops where it is.
+    /// </summary>
+    private void Abandon(string why)
+    {
+        Log.Info($"Race abandoned ({why}): counted as a fail.");
+        StatusGame status = Modules.statusGame;
+        if (status is StatusGame.start or StatusGame.play or StatusGame.flyScene or StatusGame.bonusEffect)
+            Modules.mainCharacter?.GetComponent<HeroController>()?.SetStopGame();
+        Decide(false, true);
+    }
+
+    private void Decide(bool win, bool abandoned = false)
     {
         racing = false;
         inRoom = false;
@@ -428,15 +476,21 @@ public sealed class NetworkMagnager : Behaviour
         cameraRender?.gameObject.SetActive(false);
         if (_fell)
         {
-            // A fall ended the run as a game over already; the loss is still counted.
-            Modules.loseNow++;
+            // A fall ended the run as a game over already; the result is still counted.
+            if (abandoned)
+                Modules.failNow++;
+            else
+                Modules.loseNow++;
             return;
         }
         RunEffectViewEnemy? view = Modules.panelViewEnemy?.GetComponent<RunEffectViewEnemy>();
         if (view != null)
         {
             Modules.panelViewEnemy!.SetActive(true);
-            view.StartView(win);
+            if (abandoned)
+                view.StartAbandoned();
+            else
+                view.StartView(win);
         }
         else
         {

@@ -26,11 +26,19 @@ public sealed class RunEffectViewEnemy : Behaviour
     public string stringTitle = "";
     public int bonusCoins;
 
+    /// <summary>Where the result model stands (the result scene's stage; null: under the result scene holder).</summary>
+    public Transform? tranResultModel;
+
     /// <summary>Seconds the win or lose text shows before the result box (the panel's animation length).</summary>
     public float effectSeconds = 1.6f;
 
     /// <summary>The race is decided: count it, pay the bonus, and show the result after the effect.</summary>
-    public void StartView(bool gameWin)
+    public void StartView(bool gameWin) => Show(gameWin, false);
+
+    /// <summary>A race abandoned on this side: shown as lost, counted as a fail instead of a loss.</summary>
+    public void StartAbandoned() => Show(false, true);
+
+    private void Show(bool gameWin, bool abandoned)
     {
         if (statusRun)
             return;
@@ -42,7 +50,10 @@ public sealed class RunEffectViewEnemy : Behaviour
             animator?.ResetTrigger("TriClose");
             animator?.SetTrigger("TriLose");
             SetMessage("YOU\nLOSE", colorLose);
-            Modules.loseNow++;
+            if (abandoned)
+                Modules.failNow++;
+            else
+                Modules.loseNow++;
             mesWin = false;
         }
         else
@@ -95,6 +106,12 @@ public sealed class RunEffectViewEnemy : Behaviour
             Modules.ShowMessageWinLose(0, stringTitle, bonusCoins);
         else
             Modules.ShowMessageWinLose(1, "", 0);
+        if (mesWin && stringTitle.Length > 0 && bonusCoins >= 1)
+        {
+            string paid = stringTitle + "\n+" + bonusCoins.ToString(CultureInfo.InvariantCulture) + " " + AllLanguages.Get(AllLanguages.playCoins, Modules.indexLanguage);
+            AdShow.AdAlert(paid, paid);
+        }
+        ShowResultModel();
         Modules.parentResultOnline?.GetComponent<ColorBGWinLose>()?.SetColor(mesWin);
         Modules.parentResultOnline?.SetActive(true);
         if (Modules.resultOnlineBox != null)
@@ -103,6 +120,26 @@ public sealed class RunEffectViewEnemy : Behaviour
             Modules.resultOnlineBox?.GetComponent<MessageResultOnline>()?.ShowMessageBox();
         }
         Modules.startViewOnline = false;
+    }
+
+    // The runner's own win or lose model replaces the last result's.
+    private void ShowResultModel()
+    {
+        if (modelResultOnline != null)
+        {
+            GameObject.Destroy(modelResultOnline);
+            modelResultOnline = null;
+        }
+        HeroController? hero = Modules.mainCharacter?.GetComponent<HeroController>();
+        GameObject? model = mesWin ? hero?.modelIdelWin : hero?.modelIdelLose;
+        Transform? stage = tranResultModel ?? Modules.parentResultOnline?.transform;
+        if (model == null || stage == null)
+            return;
+        modelResultOnline = GameObject.Instantiate(model, stage);
+        modelResultOnline.transform.localPosition = Vector3.zero;
+        modelResultOnline.transform.localRotation = Quaternion.identity;
+        modelResultOnline.transform.localScale = Vector3.one;
+        modelResultOnline.SetActive(true);
     }
 
     /// <summary>A race begins: the opponent's avatar, the loading sign, and the guard cleared for this race.</summary>

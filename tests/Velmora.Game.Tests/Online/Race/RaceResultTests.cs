@@ -1,4 +1,5 @@
 using Velmora.Content;
+using Velmora.Engine;
 using Xunit;
 
 namespace Velmora.Game.Tests.Online.Race;
@@ -87,6 +88,42 @@ public sealed class RaceResultTests
             view.StartView(true);
             view.StartView(false);
             Assert.Equal((1, 0, 3, 1), (Modules.winNow, Modules.loseNow, Modules.totalWin, Modules.bonusWin));
+        }
+    }
+
+    [Fact]
+    public void The_result_shows_the_runners_own_win_or_lose_figure_one_at_a_time_and_alerts_a_paid_bonus()
+    {
+        (GameTestHost game, RunEffectViewEnemy view) = Launch("0;0;2");
+        using (game)
+        {
+            ScriptedNativeSide native = new(grantVideos: false);
+            ClientIdeSystem.nativeSide = native;
+            game.host.RunFrames(30);
+            HeroController hero = Modules.mainCharacter!.GetComponent<HeroController>()!;
+
+            view.StartView(true);
+            game.host.RunSeconds(view.effectSeconds + 0.5f);
+            GameObject won = view.modelResultOnline!;
+            Assert.StartsWith(hero.modelIdelWin!.name, won.name, System.StringComparison.Ordinal);
+            Assert.Same(view.tranResultModel, won.transform.parent);
+            Assert.True(won.activeInHierarchy, "the result stage is not running");
+            string alert = Assert.Single(native.alerts);
+            Assert.Contains(AllLanguages.playWinXTimes[0].Replace("?", "3", System.StringComparison.Ordinal), alert, System.StringComparison.Ordinal);
+            Assert.Contains("+1000", alert, System.StringComparison.Ordinal);
+
+            // The next result, a loss: the last figure goes, the lose figure stands, and nothing is alerted.
+            view.ResetView();
+            view.StartView(false);
+            game.host.RunSeconds(view.effectSeconds + 0.5f);
+            Assert.True(won.isDestroyed);
+            Assert.StartsWith(hero.modelIdelLose!.name, view.modelResultOnline!.name, System.StringComparison.Ordinal);
+            Assert.Single(native.alerts);
+
+            // Back to the menu: the stage stops with the result scene.
+            Modules.resultOnlineBox!.GetComponent<MessageResultOnline>()!.ButtonOkayClick();
+            game.host.RunFrames(2);
+            Assert.False(view.tranResultModel!.gameObject.activeInHierarchy);
         }
     }
 

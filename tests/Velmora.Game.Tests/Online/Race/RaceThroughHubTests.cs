@@ -77,11 +77,20 @@ public sealed class RaceThroughHubTests
             Assert.Fail("no entry for " + room);
         }
 
+        private bool _serverStopped;
+
+        public async Task StopServer()
+        {
+            _serverStopped = true;
+            await server.DisposeAsync();
+        }
+
         public async System.Threading.Tasks.ValueTask DisposeAsync()
         {
             await opponent.DisposeAsync();
             game.Dispose();
-            await server.DisposeAsync();
+            if (!_serverStopped)
+                await server.DisposeAsync();
         }
     }
 
@@ -127,16 +136,64 @@ public sealed class RaceThroughHubTests
     }
 
     [Fact]
-    public async Task ACrashAfterTheLinkDroppedIsDecidedByTheGameItself()
+    public async Task A_race_whose_link_drops_counts_as_a_fail_that_the_next_score_post_carries()
+    {
+        await using Race race = new("0;0;2");
+        race.Start();
+        race.manager.DisconectNetwork();
+        // Decided at once, not left waiting: shown as lost, counted as neither a win nor a loss.
+        Assert.False(race.manager.lastDecision);
+        Assert.Equal((0, 0, 1), (Modules.winNow, Modules.loseNow, Modules.failNow));
+        Assert.Equal(StatusGame.stop, Modules.statusGame);
+        race.manager.CancelRoom();
+        Assert.True(race.Until(() => Modules.resultOnlineBox!.activeSelf), "the game was left waiting");
+        Assert.Equal((0, 0, 1), (Modules.winNow, Modules.loseNow, Modules.failNow));
+        Assert.Equal("0;0;2", SaveLoadData.LoadData(SaveKeys.SaveBonusWinFirst, true));
+
+        ScorePost post = ScorePost.Start()!;
+        Assert.True(race.Until(() => post.isDone));
+        Assert.True(post.Finish());
+        Assert.Equal(0, Modules.failNow);
+        // The server counted it: only players with a race to their name are on the multiplayer board.
+        Assert.Contains(";", MultiplayerBoard(race.server));
+    }
+
+    [Fact]
+    public async Task A_hub_that_goes_away_mid_race_ends_it_as_a_fail()
     {
         await using Race race = new("0;0;0");
         race.Start();
-        race.manager.DisconectNetwork();
-        race.manager.CancelRoom();
-        Assert.False(race.manager.lastDecision);
-        Assert.Equal(1, Modules.loseNow);
-        // The result follows as after any decision: the game is not left waiting in over.
-        Assert.True(race.Until(() => Modules.resultOnlineBox!.activeSelf), "the game was left waiting in over");
+        await race.StopServer();
+        Assert.True(race.Until(() => race.manager.lastDecision != null), "the game was left waiting");
+        Assert.Equal((0, 0, 1), (Modules.winNow, Modules.loseNow, Modules.failNow));
+        Assert.True(race.Until(() => Modules.resultOnlineBox!.activeSelf));
+    }
+
+    private static string MultiplayerBoard(EmbeddedScoreServer server)
+    {
+        using System.Net.Http.HttpClient client = new();
+        using System.Net.Http.FormUrlEncodedContent form = new(new System.Collections.Generic.Dictionary<string, string>
+        {
+            ["table"] = Velmora.Protocol.ScoreProtocol.Table, ["limit"] = "30",
+        });
+        using System.Net.Http.HttpResponseMessage r = client.PostAsync(server.baseAddress + Velmora.Protocol.ScoreProtocol.MultiplayerPath, form).GetAwaiter().GetResult();
+        return r.Content.ReadAsStringAsync().GetAwaiter().GetResult();
+    }
+
+    [Fact]
+    public async Task When_the_server_moves_the_room_on_the_old_one_is_left_and_the_new_hub_is_used()
+    {
+        await using Race race = new();
+        race.Join();
+        await using EmbeddedScoreServer moved = OnlineGame.RealServer();
+        await using Opponent there = Opponent.Connect(moved.baseAddress);
+        Assert.Equal(A.Ok, there.Call(C.CreateRoom, "Other", "Beta"));
+
+        Modules.SetServerAddress(moved.baseAddress);
+        Assert.True(race.Until(() => !race.manager.inRoom), "the room on the old hub was kept");
+        Assert.True(race.box.gameObject.activeSelf, "the online box did not come back");
+        Assert.True(race.Until(() => race.manager.rooms.Contains("Beta")), "the room list never came from the new hub");
+        Assert.DoesNotContain("Alpha", race.manager.rooms);
     }
 
     [Fact]
