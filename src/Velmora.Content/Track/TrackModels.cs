@@ -62,12 +62,13 @@ internal static class TrackModels
                 b.AddBox(new Vector3(x, 0.5f * height, cz), new Vector3(depth, height, width - 0.4f), body);
                 b.AddBox(new Vector3(x, height + 0.2f, cz), new Vector3(depth + 0.4f, 0.4f, width), TrackPalette.Kerb);
                 // Rows of windows on the face that looks at the track, standing clear of the wall: panes that
-                // barely left it fought the wall for depth and shimmered in the distance.
+                // barely left it fought the wall for depth. Far off they melt into the wall, before they are
+                // thinner than a pixel and flicker.
                 float face = side * (edge - 0.08f);
                 for (float wy = 2.5f; wy < height - 1.5f; wy += 3f)
                 {
                     for (float wz = z + 1.2f; wz < z + width - 1.2f; wz += 2.2f)
-                        b.AddBox(new Vector3(face, wy, wz + 0.6f), new Vector3(0.16f, 1.3f, 1.1f), TrackPalette.Window);
+                        b.AddBox(new Vector3(face, wy, wz + 0.6f), new Vector3(0.16f, 1.3f, 1.1f), TrackPalette.Window, body);
                 }
                 z += width;
             }
