@@ -2,6 +2,7 @@ using System;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using System.Runtime.InteropServices;
 using Velmora.Desktop;
 using Velmora.Engine;
 using Velmora.Game;
@@ -30,6 +31,28 @@ public static class GameBenchmark
         {
             return "unknown";
         }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long seconds;
+        public long nanoseconds;
+    }
+
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>
+    /// CPU time of the calling thread: on a busy machine it shows the game thread's own work where wall times
+    /// mostly show the wait for a core.
+    /// </summary>
+    private static double ThreadCpuMs()
+    {
+        const int ThreadCpuClock = 3;
+        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuClock, out TimeSpec t) != 0)
+            return 0;
+        return t.seconds * 1000.0 + t.nanoseconds / 1e6;
     }
 
     public static int Run(string[] args)
@@ -68,6 +91,7 @@ public static class GameBenchmark
             Process me = Process.GetCurrentProcess();
             me.Refresh();
             TimeSpan cpu0 = me.TotalProcessorTime;
+            double thread0 = ThreadCpuMs();
             Stopwatch wall = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++)
             {
@@ -87,6 +111,7 @@ public static class GameBenchmark
                     playing++;
             }
             wall.Stop();
+            double threadMs = (ThreadCpuMs() - thread0) / frames;
             me.Refresh();
             double cpuMs = (me.TotalProcessorTime - cpu0).TotalMilliseconds / frames;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -94,7 +119,7 @@ public static class GameBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {frames / wall.Elapsed.TotalSeconds:0.0} frames per second; frame p50 {stats.Percentile(0.5):0.00} ms, p99 {stats.Percentile(0.99):0.00} ms; {cpuMs:0.0} ms process CPU per frame (the software rasterizer's threads included)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  game thread per frame: update {update / frames:0.00} ms, scene draws {scene / frames:0.00} ms, UI {ui / frames:0.00} ms, present {present / frames:0.00} ms"));
+                $"  game thread per frame: {threadMs:0.00} ms CPU; update {update / frames:0.00} ms, scene draws {scene / frames:0.00} ms, UI {ui / frames:0.00} ms, present {present / frames:0.00} ms"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  per frame: {draws / (double)frames:0} draw calls, {triangles / (double)frames:0} triangles, {meshes / (double)frames:0} meshes, {widgets / (double)frames:0} widgets"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
