@@ -26,6 +26,9 @@ internal sealed unsafe class GpuMesh
     public bool valid;
     public bool indexed;
 
+    /// <summary>Every vertex takes its far colour in full: past the detail-fade distance it shows nothing of its own.</summary>
+    public bool farOnly;
+
     private uint _instanceVbo;
     private int _instanceCapacity;
 

@@ -38,12 +38,26 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             e.Release();
             e.valid = Upload(source, out e.mesh);
             e.indexed = e.valid && e.mesh.Indices != null;
+            e.farOnly = e.valid && FarOnly(source);
             e.version = source.version;
             uploads++;
         }
         gpu = e;
         return e.valid;
     }
+    private static bool FarOnly(EMesh src)
+    {
+        Engine.Color[] far = src.farColors;
+        if (far.Length < src.vertexCount)
+            return false;
+        for (int i = 0; i < far.Length; i++)
+        {
+            if (far[i].a < 1f)
+                return false;
+        }
+        return true;
+    }
+
     private static bool Upload(EMesh src, out Mesh mesh)
     {
         mesh = default;

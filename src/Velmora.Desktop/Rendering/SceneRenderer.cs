@@ -25,7 +25,8 @@ namespace Velmora.Desktop.Rendering;
 /// (fake shadows) without depth writes. Engine space is left-handed; everything is mirrored in x on the way in.
 /// Renderers are culled by bounding sphere against the view frustum (bend included) and the fog's end; opaque
 /// ones that share a mesh, shader mode and texture are drawn as one instanced call with a colour per copy, and the
-/// batches go nearest first so hidden pixels fail the depth test before they are shaded.
+/// batches go nearest first so hidden pixels fail the depth test before they are shaded. Meshes that are all detail
+/// (every vertex fades to a far colour) are left out wholly past the detail fade.
 /// Nothing here allocates per frame once the meshes are uploaded and the arrays have grown to the scene.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -58,7 +59,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private struct ViewCone
     {
         public EVector3 position, forward, right, up;
-        public float near, far, fogEnd, tanH, tanV, invH, invV;
+        public float near, far, fogEnd, tanH, tanV, invH, invV, detailFadeEnd;
         public bool fogCull;
     }
 
@@ -200,7 +201,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(view.near, view.far);
         Raylib.BeginMode3D(c3);
         float fadeScale = MathF.Sqrt(Math.Max(1, height) * 0.5f / view.tanV / DetailFadeScreenScale);
-        SetFrameUniforms(rw, new Vector2(DetailFadeStart * fadeScale, DetailFadeEnd * fadeScale));
+        view.detailFadeEnd = DetailFadeEnd * fadeScale;
+        SetFrameUniforms(rw, new Vector2(DetailFadeStart * fadeScale, view.detailFadeEnd));
 
         Gather(rw, cam, in view);
         Rlgl.EnableBackfaceCulling();
@@ -286,6 +288,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             if (!_meshes.TryGet(mesh, out GpuMesh gpu))
                 continue;
+            // Details wholly past the fade would be drawn in the colour of what they stand on.
+            if (gpu.farOnly && depth > view.detailFadeEnd)
+            {
+                culledLastFrame++;
+                continue;
+            }
             EMaterial? mat = r.sharedMaterial;
             int mode = mat == null ? ModeLit : mat.shader switch
             {

@@ -11,14 +11,15 @@ namespace Velmora.Desktop.Rendering;
 
 /// <summary>
 /// The sky: a grid over the screen on the far plane, drawn after the opaque geometry so only uncovered pixels shade
-/// it. Each grid point takes the sky's colour in its view direction; a grid point every few dozen pixels is as fine
-/// as a finely divided dome, but nothing is spent on the parts of a dome that lie outside the view.
+/// it. Each grid point takes the sky's colour in its view direction; a grid point every 40 pixels or so is as fine
+/// as a finely divided dome, but nothing is spent on the parts of a dome that lie outside the view. A software
+/// rasterizer pays for every triangle in every tile it touches, covered or not, so the grid is no finer than that.
 /// </summary>
 internal sealed unsafe class SkyPass : IDisposable
 {
     /// <summary>Grid cells across and down the screen.</summary>
-    private const int Columns = 48;
-    private const int Rows = 27;
+    private const int Columns = 32;
+    private const int Rows = 18;
 
     private readonly Shader _shader;
     private readonly int _locForward, _locRight, _locUp, _locTop, _locHorizon, _locBottom, _locRotation;

@@ -97,7 +97,7 @@ public sealed class HostFrameTests
         Assert.Equal(4, target.readbackVersion);
     }
 
-    private static void Box(World world, Vector3 at, float size, Color color, Color? far)
+    private static void Box(World world, Vector3 at, float size, Color color, Color? far, bool allDetail = true)
     {
         GameObject go = new("Box", world);
         go.transform.position = at;
@@ -106,6 +106,9 @@ public sealed class HostFrameTests
             b.AddBox(Vector3.zero, new Vector3(size, size, size), color, f);
         else
             b.AddBox(Vector3.zero, new Vector3(size, size, size), color);
+        // A speck without a far colour, hidden inside, makes the mesh more than detail.
+        if (!allDetail)
+            b.AddBox(Vector3.zero, new Vector3(0.1f, 0.1f, 0.1f), color);
         go.AddComponent<MeshFilter>().sharedMesh = b.ToMesh();
         go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Material.Unlit, Color.white);
     }
@@ -121,7 +124,7 @@ public sealed class HostFrameTests
     }
 
     [DisplayFact]
-    public void Far_colours_take_over_with_distance_and_meshes_without_them_keep_their_own()
+    public void Far_colours_take_over_with_distance_and_all_detail_meshes_are_left_out_past_the_fade()
     {
         RenderTexture target = new(60, 80);
         using DesktopHost host = Open(world =>
@@ -129,8 +132,9 @@ public sealed class HostFrameTests
             LiveCamera(world, target, CameraClearFlags.SolidColor);
             // On an 80-pixel-high view the fade is over by about 31 units.
             Box(world, new Vector3(-3f, 0f, 0f), 2f, new Color(1f, 0f, 0f), new Color(0f, 1f, 0f));
-            Box(world, new Vector3(0f, 0f, 60f), 8f, new Color(1f, 0f, 0f), new Color(0f, 1f, 0f));
-            Box(world, new Vector3(18f, 0f, 60f), 8f, new Color(0f, 0f, 1f), null);
+            Box(world, new Vector3(0f, 0f, 60f), 8f, new Color(1f, 0f, 0f), new Color(0f, 1f, 0f), allDetail: false);
+            Box(world, new Vector3(18f, 0f, 60f), 8f, new Color(1f, 0f, 0f), new Color(0f, 1f, 0f));
+            Box(world, new Vector3(-18f, 20f, 60f), 8f, new Color(0f, 0f, 1f), null);
         });
         // The second frame draws with nothing left to upload.
         host.Frame(1f / 60f);
@@ -138,7 +142,9 @@ public sealed class HostFrameTests
         host.Frame(1f / 60f);
         AssertPixel(target, 9, 40, 'r');
         AssertPixel(target, 30, 40, 'g');
-        AssertPixel(target, 48, 40, 'b');
+        AssertPixel(target, 48, 40, '0');
+        AssertPixel(target, 12, 20, 'b');
+        Assert.Equal(1, host.scene.culledLastFrame);
     }
 
     [DisplayFact]
