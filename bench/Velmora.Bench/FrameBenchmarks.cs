@@ -15,6 +15,7 @@ public static class FrameBenchmarks
         ["game"] = GameBenchmark.Run,
         ["survive"] = SurviveBenchmark.Run,
         ["shots"] = ShotsTool.Run,
+        ["shotdiff"] = ShotDiff.Run,
         ["race"] = RaceBenchmark.Run,
         [RaceBenchmark.HubMode] = RaceBenchmark.RunHub,
     };

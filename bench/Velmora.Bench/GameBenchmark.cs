@@ -2,6 +2,7 @@ using System;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using System.Runtime.InteropServices;
 using Velmora.Desktop.Cli;
 using Velmora.Desktop.Hosting;
 using Velmora.Engine;
@@ -13,10 +14,49 @@ namespace Velmora.Bench;
 /// <c>game [run|menu] [FRAMES]</c>: the real game in the real window, uncapped, on a save file of its own. In
 /// <c>run</c> the bot plays (its runs, deaths and menus between them all count); in <c>menu</c> the menu stands.
 /// After the menu is up (and, for a run, the first run is under way) it times FRAMES frames (default 1,200) and
-/// prints frames per second, p50/p99 frame time and draw calls. Run it under a display (xvfb-run).
+/// prints frames per second, p50/p99 frame time, where the game thread's time went, draw calls and triangles.
+/// Run it under a display (xvfb-run). On a software rasterizer, LP_NUM_THREADS sets its thread count.
 /// </summary>
 public static class GameBenchmark
 {
+    /// <summary>The machine's one-minute load average (the figures mean little on a busy machine), or "unknown".</summary>
+    private static string LoadAverage()
+    {
+        try
+        {
+            string text = File.ReadAllText("/proc/loadavg");
+            int space = text.IndexOf(' ', StringComparison.Ordinal);
+            return space > 0 ? text[..space] : "unknown";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "unknown";
+        }
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long seconds;
+        public long nanoseconds;
+    }
+
+    [DefaultDllImportSearchPaths(DllImportSearchPath.System32)]
+    [DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec time);
+
+    /// <summary>
+    /// CPU time of the calling thread: on a busy machine it shows the game thread's own work where wall times
+    /// mostly show the wait for a core.
+    /// </summary>
+    private static double ThreadCpuMs()
+    {
+        const int ThreadCpuClock = 3;
+        if (!OperatingSystem.IsLinux() || ClockGetTime(ThreadCpuClock, out TimeSpec t) != 0)
+            return 0;
+        return t.seconds * 1000.0 + t.nanoseconds / 1e6;
+    }
+
     public static int Run(string[] args)
     {
         bool run = true;
@@ -47,11 +87,13 @@ public static class GameBenchmark
                 host.Frame(1f / 60f);
 
             FrameStats stats = new(frames);
-            long draws = 0, meshes = 0, widgets = 0;
+            long draws = 0, meshes = 0, widgets = 0, triangles = 0;
+            double update = 0, scene = 0, ui = 0, present = 0;
             int playing = 0;
             Process me = Process.GetCurrentProcess();
             me.Refresh();
             TimeSpan cpu0 = me.TotalProcessorTime;
+            double thread0 = ThreadCpuMs();
             Stopwatch wall = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++)
             {
@@ -59,20 +101,31 @@ public static class GameBenchmark
                 host.Frame(1f / 60f);
                 stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 draws += host.scene.drawCallsLastFrame;
+                triangles += host.scene.trianglesLastFrame;
+                FrameSplit split = host.lastSplit;
+                update += split.update;
+                scene += split.scene;
+                ui += split.ui;
+                present += split.present;
                 meshes += host.scene.drawnLastFrame;
                 widgets += host.ui.drawnLastFrame;
                 if (Modules.statusGame == StatusGame.play)
                     playing++;
             }
             wall.Stop();
+            double threadMs = (ThreadCpuMs() - thread0) / frames;
             me.Refresh();
             double cpuMs = (me.TotalProcessorTime - cpu0).TotalMilliseconds / frames;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"game {(run ? "run" : "menu")}: {frames} frames at {Screen.width}x{Screen.height}, {playing} in play"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {frames / wall.Elapsed.TotalSeconds:0.0} frames per second; frame p50 {stats.Percentile(0.5):0.00} ms, p99 {stats.Percentile(0.99):0.00} ms (before the swap); {cpuMs:0.0} ms process CPU per frame (the software rasterizer's threads included)"));
+                $"  {frames / wall.Elapsed.TotalSeconds:0.0} frames per second; frame p50 {stats.Percentile(0.5):0.00} ms, p99 {stats.Percentile(0.99):0.00} ms; {cpuMs:0.0} ms process CPU per frame (the software rasterizer's threads included)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  per frame: {draws / (double)frames:0} draw calls, {meshes / (double)frames:0} meshes, {widgets / (double)frames:0} widgets"));
+                $"  game thread per frame: {threadMs:0.00} ms CPU; update {update / frames:0.00} ms, scene draws {scene / frames:0.00} ms, UI {ui / frames:0.00} ms, present {present / frames:0.00} ms"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  per frame: {draws / (double)frames:0} draw calls, {triangles / (double)frames:0} triangles, {meshes / (double)frames:0} meshes, {widgets / (double)frames:0} widgets"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  load average {LoadAverage()} on {Environment.ProcessorCount} processors"));
             Console.WriteLine(host.StartupSummary());
             return 0;
         }

@@ -49,7 +49,10 @@ internal sealed class SegmentBuilder
             if (data.twoSide)
             {
                 GameObject twoSide = TrackParts.Child("TwoSide", t, Vector3.zero);
-                _parts.Draw(twoSide, _parts.Mesh("side:" + data.code, b => TrackModels.SideBuildings(b, data.length, _tuning.laneWidth, seed)));
+                _parts.Draw(twoSide, _parts.Mesh("side:" + data.code, b => TrackModels.SideBuildings(b, data.length, _tuning.laneWidth, seed, windows: false)));
+                // Windows apart from the walls: far off, where they have melted into them, they are not drawn at all.
+                GameObject windows = TrackParts.Child("Windows", twoSide.transform, Vector3.zero);
+                _parts.Draw(windows, _parts.Mesh("windows:" + data.code, b => TrackModels.SideBuildings(b, data.length, _tuning.laneWidth, seed, windows: true)));
                 info.objectTwoSide = twoSide;
             }
         }

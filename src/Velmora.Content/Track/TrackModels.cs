@@ -44,8 +44,11 @@ internal static class TrackModels
         b.AddCylinder(at + new Vector3(0f, 0.2f, 0f), 0.3f, 0.4f, TrackPalette.Pole, 8);
     }
 
-    /// <summary>Near side buildings along both sides; heights and colours follow <paramref name="seed"/>.</summary>
-    public static void SideBuildings(MeshBuilder b, float length, float laneWidth, int seed)
+    /// <summary>
+    /// Near side buildings along both sides, without their windows (<paramref name="windows"/> false) or only their
+    /// windows (true); heights and colours follow <paramref name="seed"/>, so the two meshes fit together.
+    /// </summary>
+    public static void SideBuildings(MeshBuilder b, float length, float laneWidth, int seed, bool windows)
     {
         float edge = TrackTuning.HalfWidthInLanes * laneWidth + 5f;
         uint s = (uint)seed | 1u;
@@ -60,15 +63,21 @@ internal static class TrackModels
                 Color body = TrackPalette.Buildings[(int)(Next(ref s) * TrackPalette.Buildings.Length) % TrackPalette.Buildings.Length];
                 float x = side * (edge + 0.5f * depth);
                 float cz = z + 0.5f * width;
-                b.AddBox(new Vector3(x, 0.5f * height, cz), new Vector3(depth, height, width - 0.4f), body);
-                b.AddBox(new Vector3(x, height + 0.2f, cz), new Vector3(depth + 0.4f, 0.4f, width), TrackPalette.Kerb);
+                if (!windows)
+                {
+                    b.AddBox(new Vector3(x, 0.5f * height, cz), new Vector3(depth, height, width - 0.4f), body);
+                    b.AddBox(new Vector3(x, height + 0.2f, cz), new Vector3(depth + 0.4f, 0.4f, width), TrackPalette.Kerb);
+                    z += width;
+                    continue;
+                }
                 // Rows of windows on the face that looks at the track, standing clear of the wall: panes that
-                // barely left it fought the wall for depth and shimmered in the distance.
+                // barely left it fought the wall for depth. Far off they melt into the wall, before they are
+                // thinner than a pixel and flicker; past that the renderer leaves them out.
                 float face = side * (edge - 0.08f);
                 for (float wy = 2.5f; wy < height - 1.5f; wy += 3f)
                 {
                     for (float wz = z + 1.2f; wz < z + width - 1.2f; wz += 2.2f)
-                        b.AddBox(new Vector3(face, wy, wz + 0.6f), new Vector3(0.16f, 1.3f, 1.1f), TrackPalette.Window);
+                        b.AddBox(new Vector3(face, wy, wz + 0.6f), new Vector3(0.16f, 1.3f, 1.1f), TrackPalette.Window, body);
                 }
                 z += width;
             }

@@ -48,6 +48,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>CPU time of each frame's update and drawing (printed at exit with --bench).</summary>
     public readonly FrameStats stats = new();
 
+    /// <summary>Where the last frame's time went.</summary>
+    public FrameSplit lastSplit { get; private set; }
+
     public World world => _world;
 
     internal SceneRenderer scene => _scene;
@@ -269,21 +272,28 @@ public sealed class DesktopHost : IDisposable
         _world.Step(dt);
         _audio?.Update();
 
+        long stepped = System.Diagnostics.Stopwatch.GetTimestamp();
         _scene.RenderOffscreen(_world);
         Raylib.BeginDrawing();
         _scene.RenderScreen(_world, width, height);
+        long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
         _ui.Draw(_world, height);
         if (screenshotPath != null && !WriteScreenshot(screenshotPath))
             _screenshotFailed = true;
         // Work of this frame, before the swap waits for the display.
-        stats.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        long sent = System.Diagnostics.Stopwatch.GetTimestamp();
+        stats.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start, sent).TotalMilliseconds);
         Raylib.EndDrawing();
+        long shown = System.Diagnostics.Stopwatch.GetTimestamp();
+        lastSplit = new FrameSplit(Ms(start, stepped), Ms(stepped, drawn), Ms(drawn, sent), Ms(sent, shown));
         frames++;
         if (frames == 1)
             firstFrameMs = SinceProcessStart();
         if (readyMs == 0 && _readyScene != null && _world.activeSceneName == _readyScene)
             readyMs = SinceProcessStart();
     }
+
+    private static double Ms(long from, long to) => System.Diagnostics.Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     private static byte To255(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 

@@ -12,6 +12,9 @@ internal sealed unsafe class GpuMesh
     /// <summary>First attribute slot of the instance data; raylib's own attributes stay below it.</summary>
     public const int InstanceLocation = 8;
 
+    /// <summary>Attribute slot of the far colours (raylib's tangents), see <see cref="Engine.Mesh.farColors"/>.</summary>
+    public const int FarColorLocation = 4;
+
     /// <summary>Floats per instance: a 4 × 4 matrix, then an RGBA colour.</summary>
     public const int InstanceFloats = 20;
 
@@ -22,6 +25,9 @@ internal sealed unsafe class GpuMesh
     public int version = -1;
     public bool valid;
     public bool indexed;
+
+    /// <summary>Every vertex takes its far colour in full: past the detail-fade distance it shows nothing of its own.</summary>
+    public bool farOnly;
 
     private uint _instanceVbo;
     private int _instanceCapacity;

@@ -7,7 +7,8 @@ namespace Velmora.Desktop.Rendering;
 
 /// <summary>
 /// Engine meshes uploaded to the GPU, once per mesh version. Uploading mirrors x (left-handed engine →
-/// right-handed raylib) and reverses each triangle so front faces stay front faces after the mirror.
+/// right-handed raylib) and reverses each triangle so front faces stay front faces after the mirror. Far colours
+/// travel in raylib's tangent slot (<see cref="GpuMesh.FarColorLocation"/>), only for meshes that have them.
 /// </summary>
 internal sealed unsafe class GpuMeshCache : IDisposable
 {
@@ -37,12 +38,26 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             e.Release();
             e.valid = Upload(source, out e.mesh);
             e.indexed = e.valid && e.mesh.Indices != null;
+            e.farOnly = e.valid && FarOnly(source);
             e.version = source.version;
             uploads++;
         }
         gpu = e;
         return e.valid;
     }
+    private static bool FarOnly(EMesh src)
+    {
+        Engine.Color[] far = src.farColors;
+        if (far.Length < src.vertexCount)
+            return false;
+        for (int i = 0; i < far.Length; i++)
+        {
+            if (far[i].a < 1f)
+                return false;
+        }
+        return true;
+    }
+
     private static bool Upload(EMesh src, out Mesh mesh)
     {
         mesh = default;
@@ -53,6 +68,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         Engine.Vector3[] n = src.normals;
         Engine.Color[] c = src.colors;
         Engine.Vector2[] uv = src.uv;
+        Engine.Color[] far = src.farColors;
         int triCount = t.Length / 3;
         // 16-bit indices: bigger meshes are sent unindexed.
         bool indexed = v.Length <= ushort.MaxValue;
@@ -64,11 +80,21 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         mesh.Normals = (float*)Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
         mesh.TexCoords = (float*)Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
         mesh.Colors = (byte*)Raylib.MemAlloc((uint)(count * 4));
+        if (far.Length > 0)
+            mesh.Tangents = (float*)Raylib.MemAlloc((uint)(count * 4 * sizeof(float)));
         for (int i = 0; i < count; i++)
         {
             int corner = i % 3;
             int s = indexed ? i : t[i - corner + (corner == 0 ? 0 : 3 - corner)];
             WriteVertex(mesh, i, s, v, n, c, uv);
+            if (far.Length > 0)
+            {
+                Engine.Color f = s < far.Length ? far[s] : default;
+                mesh.Tangents[i * 4] = f.r;
+                mesh.Tangents[i * 4 + 1] = f.g;
+                mesh.Tangents[i * 4 + 2] = f.b;
+                mesh.Tangents[i * 4 + 3] = f.a;
+            }
         }
         if (indexed)
         {

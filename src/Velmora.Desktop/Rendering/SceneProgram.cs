@@ -14,17 +14,15 @@ internal sealed class SceneProgram : IDisposable
 {
     public readonly Shader shader;
     private readonly int _locMode, _locBend, _locBendOn, _locLightDir, _locLightColor, _locAmbient;
-    private readonly int _locFogOn, _locFogColor, _locFogRange;
+    private readonly int _locFogOn, _locFogColor, _locFogRange, _locDetailFade;
     private readonly int _locView, _locProjection;
     private int _mode = -1;
 
-    public readonly int locSkyTop, locSkyHorizon, locSkyBottom, locSkyRotation;
-
-    public SceneProgram(string vertex, string fragment, string what)
+    public SceneProgram(bool instanced, bool textured)
     {
-        shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        shader = Raylib.LoadShaderFromMemory(ShaderSource.Vertex(instanced, textured), ShaderSource.Fragment(textured));
         if (!Raylib.IsShaderValid(shader))
-            throw new InvalidOperationException($"The {what} did not compile (OpenGL 3.3 is needed).");
+            throw new InvalidOperationException($"The {(instanced ? "instanced " : "")}{(textured ? "textured" : "flat")} scene shader did not compile (OpenGL 3.3 is needed).");
         _locMode = Raylib.GetShaderLocation(shader, "mode");
         _locBend = Raylib.GetShaderLocation(shader, "bend");
         _locBendOn = Raylib.GetShaderLocation(shader, "bendOn");
@@ -34,18 +32,15 @@ internal sealed class SceneProgram : IDisposable
         _locFogOn = Raylib.GetShaderLocation(shader, "fogOn");
         _locFogColor = Raylib.GetShaderLocation(shader, "fogColor");
         _locFogRange = Raylib.GetShaderLocation(shader, "fogRange");
+        _locDetailFade = Raylib.GetShaderLocation(shader, "detailFade");
         _locView = Raylib.GetShaderLocation(shader, "matView");
         _locProjection = Raylib.GetShaderLocation(shader, "matProjection");
-        locSkyTop = Raylib.GetShaderLocation(shader, "skyTop");
-        locSkyHorizon = Raylib.GetShaderLocation(shader, "skyHorizon");
-        locSkyBottom = Raylib.GetShaderLocation(shader, "skyBottom");
-        locSkyRotation = Raylib.GetShaderLocation(shader, "skyRotation");
         int diffuse = Raylib.GetShaderLocation(shader, "colDiffuse");
         if (diffuse >= 0)
             Raylib.SetShaderValue(shader, diffuse, Vector4.One, ShaderUniformDataType.Vec4);
     }
 
-    public void SetFrame(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, bool fog, Vector3 fogColor, Vector2 fogRange, bool bendOn, Vector4 bend)
+    public void SetFrame(Vector3 lightDir, Vector3 lightColor, Vector3 ambient, bool fog, Vector3 fogColor, Vector2 fogRange, bool bendOn, Vector4 bend, Vector2 detailFade)
     {
         Raylib.SetShaderValue(shader, _locLightDir, lightDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _locLightColor, lightColor, ShaderUniformDataType.Vec3);
@@ -55,6 +50,7 @@ internal sealed class SceneProgram : IDisposable
         Raylib.SetShaderValue(shader, _locFogRange, fogRange, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, _locBendOn, bendOn ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(shader, _locBend, bend, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, _locDetailFade, detailFade, ShaderUniformDataType.Vec2);
         _mode = -1;
     }
 

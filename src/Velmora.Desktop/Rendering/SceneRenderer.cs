@@ -13,7 +13,6 @@ using Particle = Velmora.Engine.Particle;
 using EVector3 = Velmora.Engine.Vector3;
 using RColor = Raylib_cs.Color;
 using RMaterial = Raylib_cs.Material;
-using RMesh = Raylib_cs.Mesh;
 using Texture2D = Raylib_cs.Texture2D;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
@@ -25,15 +24,22 @@ namespace Velmora.Desktop.Rendering;
 /// Draws a world's cameras: lit geometry with fog and the curved-world bend, the sky behind it, then transparent things
 /// (fake shadows) without depth writes. Engine space is left-handed; everything is mirrored in x on the way in.
 /// Renderers are culled by bounding sphere against the view frustum (bend included) and the fog's end; opaque
-/// ones that share a mesh, shader mode and texture are drawn as one instanced call with a colour per copy.
+/// ones that share a mesh, shader mode and texture are drawn as one instanced call with a colour per copy, and the
+/// batches go nearest first so hidden pixels fail the depth test before they are shaded. Meshes that are all detail
+/// (every vertex fades to a far colour) are left out wholly past the detail fade.
 /// Nothing here allocates per frame once the meshes are uploaded and the arrays have grown to the scene.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int ModeLit = 0;
     private const int ModeUnlit = 1;
-    private const int ModeSky = 2;
     private const int ModeShadow = 3;
+
+    // Far colours take over between these view distances on a 720-pixel-high view with a 62° field of view; a view
+    // with more pixels to the degree moves them out (a detail's width on screen falls with the square of distance).
+    private const float DetailFadeStart = 45f;
+    private const float DetailFadeEnd = 90f;
+    private const float DetailFadeScreenScale = 360f / 0.6008606f;
 
     private struct DrawItem
     {
@@ -41,6 +47,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public int mode;
         public Texture2D texture;
         public RColor color;
+
+        /// <summary>Distance ahead of the camera to the nearest point of the bounding sphere.</summary>
+        public float depth;
 
         /// <summary>World matrix in raylib space, row vectors (the memory order instance data wants).</summary>
         public Matrix4x4 model;
@@ -50,20 +59,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private struct ViewCone
     {
         public EVector3 position, forward, right, up;
-        public float near, far, fogEnd, tanH, tanV, invH, invV;
+        public float near, far, fogEnd, tanH, tanV, invH, invV, detailFadeEnd;
         public bool fogCull;
     }
 
     private readonly SceneProgram _single;
+    private readonly SceneProgram _singleTextured;
     private readonly SceneProgram _instanced;
+    private readonly SceneProgram _instancedTextured;
+    private readonly SkyPass _sky;
     private RMaterial _material;
     private readonly Texture2D _white;
-    private readonly RMesh _skyMesh;
     private readonly List<ECamera> _cameras = new(4);
     private readonly GpuMeshCache _meshes = new();
     private DrawItem[] _opaque = new DrawItem[256];
     private ulong[] _keys = new ulong[256];
     private int _opaqueCount;
+    // Runs of opaque items that draw as one call, and the order they are drawn in (nearest first).
+    private int[] _batchStart = new int[256];
+    private float[] _batchDepth = new float[256];
+    private int[] _batchOrder = new int[256];
     private DrawItem[] _transparent = new DrawItem[64];
     private int _transparentCount;
     private float[] _instanceData = new float[256 * GpuMesh.InstanceFloats];
@@ -80,16 +95,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renderers left out by culling in the last frame (all cameras).</summary>
     public int culledLastFrame { get; private set; }
 
+    /// <summary>Triangles sent in the last frame (all cameras, sky included, before back faces are dropped).</summary>
+    public int trianglesLastFrame { get; private set; }
+
     public SceneRenderer()
     {
-        _single = new SceneProgram(ShaderSource.Vertex, ShaderSource.Fragment, "scene shader");
-        _instanced = new SceneProgram(ShaderSource.InstancedVertex, ShaderSource.Fragment, "instanced scene shader");
+        _single = new SceneProgram(instanced: false, textured: false);
+        _singleTextured = new SceneProgram(instanced: false, textured: true);
+        _instanced = new SceneProgram(instanced: true, textured: false);
+        _instancedTextured = new SceneProgram(instanced: true, textured: true);
+        _sky = new SkyPass();
         _material = Raylib.LoadMaterialDefault();
         _white = _material.Maps[0].Texture;
         _material.Shader = _single.shader;
-        // Finely divided: the sky's colours are worked out at its vertices.
-        EMesh sky = MeshBuilder.Sphere(1f, EColor.white, 128, 64);
-        _meshes.TryGet(sky, out _skyMesh);
         Raylib_cs.Image dot = Raylib.GenImageGradientRadial(32, 32, 0.2f, new RColor(255, 255, 255, 255), new RColor(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(dot);
         Raylib.UnloadImage(dot);
@@ -104,6 +122,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         drawnLastFrame = 0;
         drawCallsLastFrame = 0;
         culledLastFrame = 0;
+        trianglesLastFrame = 0;
         world.rendering.GetCamerasInOrder(_cameras);
         for (int i = 0; i < _cameras.Count; i++)
         {
@@ -181,13 +200,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(view.near, view.far);
         Raylib.BeginMode3D(c3);
-        SetFrameUniforms(rw);
+        float fadeScale = MathF.Sqrt(Math.Max(1, height) * 0.5f / view.tanV / DetailFadeScreenScale);
+        view.detailFadeEnd = DetailFadeEnd * fadeScale;
+        SetFrameUniforms(rw, new Vector2(DetailFadeStart * fadeScale, view.detailFadeEnd));
 
         Gather(rw, cam, in view);
         Rlgl.EnableBackfaceCulling();
         DrawOpaque();
         if (cam.clearFlags == CameraClearFlags.Skybox && sky != null)
-            DrawSky(sky, view.position, view.far);
+        {
+            _sky.Draw(sky, Mirror(view.forward), Mirror(view.right) * view.tanH, Mirror(view.up) * view.tanV);
+            drawCallsLastFrame++;
+            trianglesLastFrame += SkyPass.triangleCount;
+        }
         if (_transparentCount > 0)
         {
             Rlgl.DrawRenderBatchActive();
@@ -256,13 +281,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (mesh == null)
                 continue;
             Matrix4x4 m = r.transform.localToWorldMatrix;
-            if (!InView(in m, mesh, in view, bend))
+            if (!InView(in m, mesh, in view, bend, out float depth))
             {
                 culledLastFrame++;
                 continue;
             }
             if (!_meshes.TryGet(mesh, out GpuMesh gpu))
                 continue;
+            // Details wholly past the fade would be drawn in the colour of what they stand on.
+            if (gpu.farOnly && depth > view.detailFadeEnd)
+            {
+                culledLastFrame++;
+                continue;
+            }
             EMaterial? mat = r.sharedMaterial;
             int mode = mat == null ? ModeLit : mat.shader switch
             {
@@ -280,6 +311,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 mode = mode,
                 texture = mat?.mainTexture != null ? textures.Get(mat.mainTexture) : _white,
                 color = ToRaylib(color),
+                depth = depth,
                 model = MirrorMatrix(m),
             };
             if (mat != null && mat.isTransparent)
@@ -305,7 +337,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// Bounding-sphere test against the near, far and side planes and the fog's end. The bend moves geometry
     /// sideways and up with distance, so the sphere is moved with it and grown by how much the bend varies over it.
     /// </summary>
-    private static bool InView(in Matrix4x4 m, EMesh mesh, in ViewCone v, CurvedWorldSettings bend)
+    private static bool InView(in Matrix4x4 m, EMesh mesh, in ViewCone v, CurvedWorldSettings bend, out float depth)
     {
         EVector3 lc = mesh.boundsCenter;
         EVector3 c = new(
@@ -317,6 +349,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float r = mesh.boundsSize.magnitude * 0.5f * MathF.Sqrt(s2);
         EVector3 d = c - v.position;
         float z = EVector3.Dot(d, v.forward);
+        depth = z - r;
         if (z + r < v.near || z - r > v.far)
             return false;
         float x = EVector3.Dot(d, v.right);
@@ -338,29 +371,53 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawOpaque()
     {
+        // Items come sorted by batch key; each run of one key is a batch, drawn at its nearest item's depth.
+        int batches = 0;
         int i = 0;
         while (i < _opaqueCount)
         {
             ulong key = _keys[i];
+            float depth = _opaque[i].depth;
             int end = i + 1;
             while (end < _opaqueCount && _keys[end] == key)
-                end++;
-            if (end - i == 1)
-                DrawSingle(in _opaque[i]);
-            else
-                DrawBatch(i, end - i);
+                depth = MathF.Min(depth, _opaque[end++].depth);
+            if (batches == _batchStart.Length)
+            {
+                Array.Resize(ref _batchStart, batches * 2);
+                Array.Resize(ref _batchDepth, batches * 2);
+                Array.Resize(ref _batchOrder, batches * 2);
+            }
+            _batchStart[batches] = i;
+            _batchDepth[batches] = depth;
+            _batchOrder[batches] = batches;
+            batches++;
             i = end;
+        }
+        if (batches > 1)
+            Array.Sort(_batchDepth, _batchOrder, 0, batches);
+        for (int b = 0; b < batches; b++)
+        {
+            int k = _batchOrder[b];
+            int start = _batchStart[k];
+            int end = k + 1 < batches ? _batchStart[k + 1] : _opaqueCount;
+            if (end - start == 1)
+                DrawSingle(in _opaque[start]);
+            else
+                DrawBatch(start, end - start);
         }
         drawnLastFrame += _opaqueCount;
     }
 
     private void DrawSingle(in DrawItem item)
     {
-        _single.SetMode(item.mode);
+        SceneProgram p = item.texture.Id == _white.Id ? _single : _singleTextured;
+        p.SetMode(item.mode);
+        _material.Shader = p.shader;
         _material.Maps[0].Color = item.color;
         _material.Maps[0].Texture = item.texture;
         Raylib.DrawMesh(item.mesh.mesh, _material, Matrix4x4.Transpose(item.model));
         drawCallsLastFrame++;
+        trianglesLastFrame += item.mesh.mesh.TriangleCount;
     }
 
     private void DrawBatch(int start, int count)
@@ -380,39 +437,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             data[o + 19] = it.color.A / 255f;
         }
         ref DrawItem first = ref _opaque[start];
-        Rlgl.EnableShader(_instanced.shader.Id);
-        _instanced.SetMode(first.mode);
+        SceneProgram p = first.texture.Id == _white.Id ? _instanced : _instancedTextured;
+        Rlgl.EnableShader(p.shader.Id);
+        p.SetMode(first.mode);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(first.texture.Id);
         first.mesh.DrawInstanced(data, count);
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         drawCallsLastFrame++;
+        trianglesLastFrame += first.mesh.mesh.TriangleCount * count;
     }
 
-    private void DrawSky(EMaterial sky, EVector3 camPos, float far)
-    {
-        SceneProgram p = _single;
-        p.SetMode(ModeSky);
-        float rot = sky.GetFloat("_Rotation") * Mathf.Deg2Rad;
-        Raylib.SetShaderValue(p.shader, p.locSkyRotation, -rot, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(p.shader, p.locSkyTop, Rgb(sky.HasProperty("_TopColor") ? sky.GetColor("_TopColor") : new EColor(0.3f, 0.55f, 0.95f)), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(p.shader, p.locSkyHorizon, Rgb(sky.HasProperty("_HorizonColor") ? sky.GetColor("_HorizonColor") : new EColor(0.8f, 0.9f, 1f)), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(p.shader, p.locSkyBottom, Rgb(sky.HasProperty("_BottomColor") ? sky.GetColor("_BottomColor") : new EColor(0.6f, 0.65f, 0.7f)), ShaderUniformDataType.Vec3);
-        float r = far * 0.9f;
-        Matrix4x4 m = Matrix4x4.CreateScale(r) * Matrix4x4.CreateTranslation(-camPos.x, camPos.y, camPos.z);
-        // Depth-tested against what is drawn (it lies on the far plane) but never written.
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        _material.Maps[0].Color = RColor.White;
-        _material.Maps[0].Texture = _white;
-        Raylib.DrawMesh(_skyMesh, _material, Matrix4x4.Transpose(m));
-        drawCallsLastFrame++;
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-    }
-
-    private void SetFrameUniforms(RenderWorld rw)
+    private void SetFrameUniforms(RenderWorld rw, Vector2 detailFade)
     {
         Light? sun = rw.sun;
         Vector3 dir = new(0f, -1f, 0f);
@@ -426,9 +463,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         CurvedWorldSettings b = rw.curvedWorld;
         Vector4 bend = new(b.horizontalBend, b.verticalBend, b.horizontalBias, b.verticalBias);
         Vector2 fogRange = new(rw.fogStartDistance, rw.fogEndDistance);
-        _single.SetFrame(dir, light, Rgb(rw.ambientLight), rw.fog, Rgb(rw.fogColor), fogRange, b.enabled, bend);
-        _instanced.SetFrame(dir, light, Rgb(rw.ambientLight), rw.fog, Rgb(rw.fogColor), fogRange, b.enabled, bend);
+        Vector3 ambient = Rgb(rw.ambientLight), fog = Rgb(rw.fogColor);
+        _single.SetFrame(dir, light, ambient, rw.fog, fog, fogRange, b.enabled, bend, detailFade);
+        _singleTextured.SetFrame(dir, light, ambient, rw.fog, fog, fogRange, b.enabled, bend, detailFade);
+        _instanced.SetFrame(dir, light, ambient, rw.fog, fog, fogRange, b.enabled, bend, detailFade);
+        _instancedTextured.SetFrame(dir, light, ambient, rw.fog, fog, fogRange, b.enabled, bend, detailFade);
         _instanced.SetCamera();
+        _instancedTextured.SetCamera();
+        // Meshes without far colours read the attribute's resting value: none.
+        Vector4 none = Vector4.Zero;
+        Rlgl.SetVertexAttributeDefault(GpuMesh.FarColorLocation, &none, (int)ShaderAttributeDataType.Vec4, 4);
     }
 
     /// <summary>Engine world matrix (row vectors, left-handed) → the same matrix in raylib's mirrored space.</summary>
@@ -461,7 +505,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         textures.Dispose();
         targets.Dispose();
+        _sky.Dispose();
         _single.Dispose();
+        _singleTextured.Dispose();
         _instanced.Dispose();
+        _instancedTextured.Dispose();
     }
 }

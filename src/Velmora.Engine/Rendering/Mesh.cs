@@ -13,6 +13,7 @@ public sealed class Mesh
     private Vector3[] _normals = Array.Empty<Vector3>();
     private Color[] _colors = Array.Empty<Color>();
     private Vector2[] _uv = Array.Empty<Vector2>();
+    private Color[] _farColors = Array.Empty<Color>();
     private int[] _triangles = Array.Empty<int>();
 
     public string name = "Mesh";
@@ -67,6 +68,20 @@ public sealed class Mesh
         set
         {
             _uv = value ?? Array.Empty<Vector2>();
+            version++;
+        }
+    }
+
+    /// <summary>
+    /// Per-vertex colours taken on with distance (rgb, and in a how much of it): small details fade into what is
+    /// around them before they are too thin to draw steadily. Empty means none.
+    /// </summary>
+    public Color[] farColors
+    {
+        get => _farColors;
+        set
+        {
+            _farColors = value ?? Array.Empty<Color>();
             version++;
         }
     }

@@ -13,6 +13,8 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _normals = new(256);
     private readonly List<Color> _colors = new(256);
     private readonly List<Vector2> _uv = new(256);
+    private readonly List<Color> _farColors = new();
+    private Color _farColor;
     private readonly List<int> _triangles = new(512);
 
     private Vector3 _position = Vector3.zero;
@@ -40,6 +42,7 @@ public sealed class MeshBuilder
         _normals.Clear();
         _colors.Clear();
         _uv.Clear();
+        _farColors.Clear();
         _triangles.Clear();
         ResetPose();
     }
@@ -56,6 +59,15 @@ public sealed class MeshBuilder
         AddBoxFace(center, h, Vector3.down, Vector3.forward, color);
         AddBoxFace(center, h, Vector3.forward, Vector3.up, color);
         AddBoxFace(center, h, Vector3.back, Vector3.up, color);
+        return this;
+    }
+
+    /// <summary>A box that takes on <paramref name="farColor"/> with distance (see <see cref="Mesh.farColors"/>).</summary>
+    public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color, Color farColor)
+    {
+        _farColor = farColor;
+        AddBox(center, size, color);
+        _farColor = default;
         return this;
     }
 
@@ -191,12 +203,16 @@ public sealed class MeshBuilder
         Vector3[] n = mesh.normals;
         Color[] c = mesh.colors;
         Vector2[] uv = mesh.uv;
+        Color[] far = mesh.farColors;
         for (int i = 0; i < v.Length; i++)
         {
             Vector3 normal = i < n.Length ? n[i] : Vector3.up;
             Color col = i < c.Length ? c[i] * tint : tint;
+            if (i < far.Length)
+                _farColor = new Color(far[i].r * tint.r, far[i].g * tint.g, far[i].b * tint.b, far[i].a);
             AddVertex(v[i], normal, col, i < uv.Length ? uv[i] : Vector2.zero);
         }
+        _farColor = default;
         int[] t = mesh.triangles;
         bool flip = Mirrored();
         for (int i = 0; i + 2 < t.Length; i += 3)
@@ -242,6 +258,12 @@ public sealed class MeshBuilder
         m.normals = _normals.ToArray();
         m.colors = _colors.ToArray();
         m.uv = _uv.ToArray();
+        if (_farColors.Count > 0)
+        {
+            while (_farColors.Count < _vertices.Count)
+                _farColors.Add(default);
+            m.farColors = _farColors.ToArray();
+        }
         m.triangles = _triangles.ToArray();
         return m;
     }
@@ -301,6 +323,13 @@ public sealed class MeshBuilder
         _normals.Add(wn.sqrMagnitude > 0f ? wn.normalized : Vector3.up);
         _colors.Add(color);
         _uv.Add(uv);
+        if (_farColor.a > 0f || _farColors.Count > 0)
+        {
+            // Kept only once some vertex has one; the vertices before it had none.
+            while (_farColors.Count < _vertices.Count - 1)
+                _farColors.Add(default);
+            _farColors.Add(_farColor);
+        }
     }
 
     private void AddIndices(int a, int b, int c)

@@ -20,7 +20,7 @@ namespace Velmora.Desktop.Tests.Hosting;
 
 /// <summary>
 /// A real window in this process, one test at a time (tests of one class never run in parallel): read-backs of
-/// a secondary camera, per-vertex label colours, and sizes a window can collapse to.
+/// a secondary camera, far colours, the sky, per-vertex label colours, and sizes a window can collapse to.
 /// </summary>
 // raylib's window is one per process: these run alone, not beside other in-process games or windows.
 [Collection(GameStateCollection.Name)]
@@ -99,6 +99,79 @@ public sealed class HostFrameTests
         Assert.Equal(4, target.readbackVersion);
     }
 
+    private static void Box(World world, Vector3 at, float size, Color color, Color? far, bool allDetail = true)
+    {
+        GameObject go = new("Box", world);
+        go.transform.position = at;
+        MeshBuilder b = new();
+        if (far is Color f)
+            b.AddBox(Vector3.zero, new Vector3(size, size, size), color, f);
+        else
+            b.AddBox(Vector3.zero, new Vector3(size, size, size), color);
+        // A speck without a far colour, hidden inside, makes the mesh more than detail.
+        if (!allDetail)
+            b.AddBox(Vector3.zero, new Vector3(0.1f, 0.1f, 0.1f), color);
+        go.AddComponent<MeshFilter>().sharedMesh = b.ToMesh();
+        go.AddComponent<MeshRenderer>().sharedMaterial = new Material(Material.Unlit, Color.white);
+    }
+
+    private static Camera LiveCamera(World world, RenderTexture target, CameraClearFlags clear)
+    {
+        Camera cam = new GameObject("Live", world).AddComponent<Camera>();
+        cam.clearFlags = clear;
+        cam.backgroundColor = Color.black;
+        cam.targetTexture = target;
+        cam.transform.position = new Vector3(0f, 0f, -10f);
+        return cam;
+    }
+
+    [DisplayFact]
+    public void Far_colours_take_over_with_distance_and_all_detail_meshes_are_left_out_past_the_fade()
+    {
+        RenderTexture target = new(60, 80);
+        using DesktopHost host = Open(world =>
+        {
+            LiveCamera(world, target, CameraClearFlags.SolidColor);
+            // On an 80-pixel-high view the fade is over by about 31 units.
+            Box(world, new Vector3(-3f, 0f, 0f), 2f, new Color(1f, 0f, 0f), new Color(0f, 1f, 0f));
+            Box(world, new Vector3(0f, 0f, 60f), 8f, new Color(1f, 0f, 0f), new Color(0f, 1f, 0f), allDetail: false);
+            Box(world, new Vector3(18f, 0f, 60f), 8f, new Color(1f, 0f, 0f), new Color(0f, 1f, 0f));
+            Box(world, new Vector3(-18f, 20f, 60f), 8f, new Color(0f, 0f, 1f), null);
+        });
+        // The second frame draws with nothing left to upload.
+        host.Frame(1f / 60f);
+        target.RequestReadback();
+        host.Frame(1f / 60f);
+        AssertPixel(target, 9, 40, 'r');
+        AssertPixel(target, 30, 40, 'g');
+        AssertPixel(target, 48, 40, '0');
+        AssertPixel(target, 12, 20, 'b');
+        Assert.Equal(1, host.scene.culledLastFrame);
+    }
+
+    [DisplayFact]
+    public void The_sky_runs_from_its_top_through_the_horizon_to_its_bottom_behind_the_geometry()
+    {
+        RenderTexture target = new(60, 80);
+        using DesktopHost host = Open(world =>
+        {
+            LiveCamera(world, target, CameraClearFlags.Skybox);
+            Material sky = new(Material.Sky, Color.white);
+            sky.SetColor("_TopColor", new Color(1f, 0f, 0f));
+            sky.SetColor("_HorizonColor", new Color(0f, 1f, 0f));
+            sky.SetColor("_BottomColor", new Color(0f, 0f, 1f));
+            world.rendering.skybox = sky;
+            Box(world, Vector3.zero, 2f, Color.black, null);
+        });
+        target.RequestReadback();
+        host.Frame(1f / 60f);
+        // The top and bottom rows look 30° up and down: well on the way from the horizon to the ends.
+        AssertChannel(target, 30, 0, 'r');
+        AssertChannel(target, 30, 79, 'b');
+        AssertChannel(target, 2, 40, 'g');
+        AssertPixel(target, 30, 40, '0');
+    }
+
     [DisplayFact]
     public void AGradientBesideALabelColoursItsGlyphsFromTopToBottom()
     {
@@ -172,6 +245,16 @@ public sealed class HostFrameTests
     }
 
     private static void DemoSceneFor(World world) => Demo.DemoScene.Build(world);
+
+    /// <summary>The pixel's strongest channel is <paramref name="expected"/> by a clear margin.</summary>
+    private static void AssertChannel(RenderTexture t, int x, int y, char expected)
+    {
+        int i = (y * t.width + x) * 4;
+        int r = t.pixels[i], g = t.pixels[i + 1], b = t.pixels[i + 2];
+        int want = expected switch { 'r' => r, 'g' => g, _ => b };
+        int other = expected switch { 'r' => Math.Max(g, b), 'g' => Math.Max(r, b), _ => Math.Max(r, g) };
+        Assert.True(want > other + 50, $"pixel ({x}, {y}) of the read-back is ({r}, {g}, {b}), expected mostly {expected}");
+    }
 
     private static void AssertPixel(RenderTexture t, int x, int y, char expected)
     {

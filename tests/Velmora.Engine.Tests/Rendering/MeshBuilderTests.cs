@@ -92,6 +92,25 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
+    public void Far_colours_cover_every_vertex_once_any_has_one_and_survive_a_tinted_merge()
+    {
+        Color far = new(0.2f, 0.4f, 0.6f);
+        Assert.Empty(MeshBuilder.Box(Vector3.one, Color.white).farColors);
+
+        MeshBuilder b = new MeshBuilder().AddBox(Vector3.zero, Vector3.one, Color.white).AddBox(Vector3.one, Vector3.one, Color.red, far);
+        b.AddBox(Vector3.one * 3f, Vector3.one, Color.white);
+        Mesh part = b.ToMesh();
+        Assert.Equal(part.vertexCount, part.farColors.Length);
+        Assert.All(part.farColors[..24], c => Assert.Equal(default, c));
+        Assert.All(part.farColors[24..48], c => Assert.Equal(far, c));
+        Assert.All(part.farColors[48..], c => Assert.Equal(default, c));
+
+        Mesh merged = new MeshBuilder().AddMesh(part, new Color(0.5f, 1f, 1f)).ToMesh();
+        Assert.Equal(new Color(0.1f, 0.4f, 0.6f), merged.farColors[30]);
+        Assert.Equal(0f, merged.farColors[0].a);
+    }
+
+    [Fact]
     public void VersionChangesOnEveryEditSoTheHostReuploads()
     {
         Mesh m = MeshBuilder.Box(Vector3.one, Color.white);
