@@ -38,6 +38,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (verbose)
         {
+            Hosting.NativeLibrariesPinned.Pin();
             Raylib.InitAudioDevice();
         }
         else

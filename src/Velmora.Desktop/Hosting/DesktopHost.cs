@@ -108,6 +108,7 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(missing);
             return null;
         }
+        NativeLibrariesPinned.Pin();
         Raylib.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, entry.title);
