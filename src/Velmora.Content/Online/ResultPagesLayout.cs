@@ -102,6 +102,7 @@ public static class ResultPagesLayout
             });
             tabs.tabs.Add(b.GetComponent<Image>()!);
             labels[i] = Ui.LabelOf(b);
+            tabs.labels.Add(labels[i]);
         }
         (page.textTopCountryA, page.textTopWorldA, page.textTopFriendA, page.textTopMultiplayerA) = (labels[0], labels[1], labels[2], labels[3]);
 
