@@ -5,10 +5,11 @@ using SQLitePCL;
 namespace Velmora.Server.Storage;
 
 /// <summary>
-/// The one thread that writes the SQLite file. Posts queue up while it commits; each pass takes everything queued,
-/// stores it in one transaction (group commit) and only then completes the posts' tasks. The thread is its own, so
-/// it wakes as soon as a post arrives instead of waiting its turn behind the requests in the thread pool, and the
-/// upsert is prepared once and bound by position, straight through SQLite's own interface.
+/// The one writer of the SQLite file. Posts queue up while it commits; each pass takes everything queued, stores it
+/// in one transaction (group commit) and only then completes the posts' tasks. No thread waits to be woken for
+/// this: the request that finds nobody writing does the writing itself, for as long as posts keep coming (handing
+/// over to the thread pool now and then), so a post never waits for a sleeping thread to be scheduled. The upsert
+/// is prepared once and bound by position, straight through SQLite's own interface.
 /// </summary>
 internal sealed class SqliteWriter : IDisposable
 {
@@ -32,14 +33,17 @@ internal sealed class SqliteWriter : IDisposable
     private readonly sqlite3 _db;
     private readonly sqlite3_stmt _upsert;
     private readonly ILogger _log;
-    private readonly Thread _thread;
     // Posts queue without a lock: a lock taken by every request and the writer costs more than the writes.
     private readonly ConcurrentQueue<Pending> _queued = new();
     private readonly List<Pending> _batch = new(256);
-    private readonly ManualResetEventSlim _wake = new(false);
+    private readonly WaitCallback _carryOn;
     private int _count;
-    private int _idle;
+    // 1 while some thread runs the write loop; only that thread touches the connection and the batch.
+    private int _writing;
     private volatile bool _stopping;
+
+    // Batches one thread writes before it hands the loop to the thread pool and goes back to its own request.
+    private const int BatchesPerTurn = 64;
 
     // The order in which scores were reached, for ranking ties. This process is the file's only writer, so the
     // counter lives here; it starts from the largest stored value.
@@ -52,8 +56,7 @@ internal sealed class SqliteWriter : IDisposable
         _sequence = sequence;
         _log = log;
         Check(raw.sqlite3_prepare_v2(_db, Upsert, out _upsert));
-        _thread = new Thread(Run) { IsBackground = true, Name = "Score writer" };
-        _thread.Start();
+        _carryOn = _ => WriteWhileQueued();
     }
 
     /// <summary>Completes once the post is committed; fails when its transaction could not be.</summary>
@@ -68,48 +71,68 @@ internal sealed class SqliteWriter : IDisposable
         }
         Pending pending = new(post);
         _queued.Enqueue(pending);
-        // Only a writer that said it is going to sleep is woken, and only once.
-        if (Volatile.Read(ref _idle) == 1 && Interlocked.Exchange(ref _idle, 0) == 1)
-            _wake.Set();
+        if (_stopping)
+        {
+            // The stop may have made its last look already: nothing queued now waits for ever.
+            Refuse();
+            return pending.Task;
+        }
+        if (Volatile.Read(ref _writing) == 0 && Interlocked.CompareExchange(ref _writing, 1, 0) == 0)
+            WriteWhileQueued();
         return pending.Task;
     }
 
-    /// <summary>Stores what is still queued, then stops the thread; the connection stays open for its owner.</summary>
+    /// <summary>Stores what is still queued, then stops; the connection stays open for its owner.</summary>
     public void Dispose()
     {
         _stopping = true;
-        _wake.Set();
-        _thread.Join();
-        // A post that slipped in after the writer's last look is refused, never left waiting.
-        while (_queued.TryDequeue(out Pending? late))
-            late.TrySetException(new InvalidOperationException("The score store is stopping."));
+        // Wait for a running loop to finish, then make sure nothing queued before the stop is left unstored.
+        SpinWait spin = default;
+        while (Interlocked.CompareExchange(ref _writing, 1, 0) != 0)
+            spin.SpinOnce();
+        Drain(int.MaxValue);
+        Refuse();
         _upsert.Dispose();
-        _wake.Dispose();
     }
 
-    private void Run()
+    private void Refuse()
+    {
+        while (_queued.TryDequeue(out Pending? late))
+            late.TrySetException(new InvalidOperationException("The score store is stopping."));
+    }
+
+    /// <summary>The write loop, run by whichever thread set <see cref="_writing"/>.</summary>
+    private void WriteWhileQueued()
     {
         while (true)
         {
+            if (!Drain(BatchesPerTurn))
+            {
+                // Still busy: the rest of the loop goes to the pool, and this thread back to its own request.
+                ThreadPool.UnsafeQueueUserWorkItem(_carryOn, null);
+                return;
+            }
+            Volatile.Write(ref _writing, 0);
+            // A post queued after the last look saw the loop still running and left it to us.
+            if (_queued.IsEmpty || Interlocked.CompareExchange(ref _writing, 1, 0) != 0)
+                return;
+        }
+    }
+
+    /// <summary>Stores batches until the queue is empty (true) or <paramref name="batches"/> were stored (false).</summary>
+    private bool Drain(int batches)
+    {
+        for (int n = 0; n < batches; n++)
+        {
             while (_batch.Count < MaxQueued && _queued.TryDequeue(out Pending? p))
                 _batch.Add(p);
-            if (_batch.Count > 0)
-            {
-                Interlocked.Add(ref _count, -_batch.Count);
-                Store(_batch);
-                _batch.Clear();
-                continue;
-            }
-            if (_stopping)
-                return;
-            _wake.Reset();
-            Interlocked.Exchange(ref _idle, 1);
-            // A post queued between the last look and saying so would otherwise wait for the next one.
-            if (!_queued.IsEmpty && Interlocked.Exchange(ref _idle, 0) == 1)
-                continue;
-            if (!_stopping)
-                _wake.Wait();
+            if (_batch.Count == 0)
+                return true;
+            Interlocked.Add(ref _count, -_batch.Count);
+            Store(_batch);
+            _batch.Clear();
         }
+        return _queued.IsEmpty;
     }
 
     private void Store(List<Pending> batch)
