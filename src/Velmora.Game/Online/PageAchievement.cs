@@ -8,8 +8,9 @@ namespace Velmora.Game;
 
 /// <summary>
 /// The result page, after a run and from the menus: the run's score and coins (or the best score and the coin
-/// total) counted up, the key and coin totals, a double-coins offer paid by a rewarded video after a run, and the
-/// multiplayer board. The page posts the best score itself and asks for the board once that post is accepted.
+/// total) counted up, the key and coin totals, the chosen character on show, a double-coins offer paid by a
+/// rewarded video after a run, and the board tabs. The page posts the best score itself and asks for the country
+/// and multiplayer boards once that post is accepted.
 /// </summary>
 public sealed class PageAchievement : Behaviour
 {
@@ -28,8 +29,8 @@ public sealed class PageAchievement : Behaviour
     public Text? textLoadingD;
     public Text? textLoginFB;
 
-    // The boards, one per tab. Country and multiplayer are filled from the server; "B", "C" and "D" are the
-    // world, country and multiplayer loading texts.
+    // The boards, one per tab. Country and multiplayer are filled from the server; loading text "C" is the
+    // country board's and "D" the multiplayer board's.
     public GameObject? listTempCountry;
     public GameObject? listTempMultiplayer;
     public Transform? pointListCountry;
