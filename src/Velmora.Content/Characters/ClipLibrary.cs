@@ -1,10 +1,12 @@
 using System.Collections.Generic;
 using Velmora.Engine;
+using Velmora.Game;
 
 namespace Velmora.Content.Characters;
 
 /// <summary>
-/// Every clip of the runner, keyed by the clip field it fills ("aniRunNormal", "aniJumpNormal", …). Fields that
+/// Every clip of the runner, keyed by the clip field it fills ("aniRunNormal", "aniJumpNormal", …; the result
+/// page's dazed idle has no field and is found by its name). Fields that
 /// pick at random hold several clips. Clips key every bone of <see cref="Bones"/>, so any clip can follow any other;
 /// they are shared by all characters because the figures share one skeleton.
 /// </summary>
@@ -272,6 +274,12 @@ public sealed class ClipLibrary
         Pose lookBack = stand.Copy().With(Bones.Spine, -5f, -50f).With(Bones.Head, -10f, -60f).With(Bones.ArmL, -60f, 0f, -50f).With(Bones.ArmR, -60f, 0f, 50f).With(Bones.ForearmL, -60f).With(Bones.ForearmR, -60f);
         Pose ready = Overlay(RunPhase(0.6f, -0.04f), Mode.Normal);
         Add("aniOhNoMenu", Make("aniOhNoMenu", WrapMode.Once, t.ohNo, (0f, stand), (0.25f, lookBack), (0.55f, lookBack.Copy().Add(Bones.Head, 0f, -10f)), (0.8f, Crouch()), (1f, ready)));
+        // Dazed after a crash, for the result page: a hand to the head, knees soft, swaying while the head rolls.
+        Pose dazed = stand.Copy().With(Bones.ArmR, -150f, 0f, 40f).With(Bones.ForearmR, -110f).With(Bones.ArmL, 0f, 0f, -12f)
+            .With(Bones.LegL, -12f).With(Bones.ShinL, 20f).With(Bones.LegR, -12f).With(Bones.ShinR, 20f).Hips(0f, -0.05f);
+        Pose swayL = dazed.Copy().Add(Bones.Hips, 0f, 0f, 6f).With(Bones.Head, 12f, 15f, -14f).With(Bones.Spine, 6f, 0f, -6f);
+        Pose swayR = dazed.Copy().Add(Bones.Hips, 0f, 0f, -6f).With(Bones.Head, 12f, -15f, 14f).With(Bones.Spine, 6f, 0f, 6f);
+        Add(PageAchievement.StunClip, Make(PageAchievement.StunClip, WrapMode.Loop, t.menuIdle * 1.4f, (0f, swayL), (0.5f, swayR), (1f, swayL)));
         Pose seeL = RunPhase(0f, 0.05f).With(Bones.Spine, 10f, -40f).With(Bones.Head, -5f, -55f);
         Add("aniSideLeft", Make("aniSideLeft", WrapMode.Once, t.runCycle * 2f, (0f, RunPhase(1f, -0.06f)), (0.25f, seeL), (0.75f, seeL), (1f, RunPhase(1f, -0.06f))));
         Add("aniSideRight", Make("aniSideRight", WrapMode.Once, t.runCycle * 2f, (0f, RunPhase(-1f, -0.06f)), (0.25f, seeL.Mirrored()), (0.75f, seeL.Mirrored()), (1f, RunPhase(-1f, -0.06f))));

@@ -43,15 +43,8 @@ public static class ResultPagesLayout
         name.gameObject.AddComponent<PlayerName>();
         page.fbScore = Ui.Label("FbScore", me.transform, new Vector2(1f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f, 36f), "0", 20, Ui.Gold, TextAnchor.MiddleRight);
 
-        page.textTopMultiplayerA = Ui.Label("TextTopMultiplayerA", root, Top, new Vector2(0f, -296f), new Vector2(430f, 36f), "", 22, Ui.Gold);
-        RectTransform board = Ui.Rect("PointListMultiplayer", root, Center, new Vector2(0f, -80f), new Vector2(430f, 260f));
-        page.pointListMultiplayer = board.transform;
-        page.listTempMultiplayer = OnlineBoxLayout.ListTemplate("ListTempMultiplayer", root, new Vector2(430f, 260f));
-        Text loading = Ui.Label("PanelLoadingD", root, Center, new Vector2(0f, -92f), new Vector2(300f, 50f), "Loading", 26, Color.white);
-        TextLoading dots = loading.gameObject.AddComponent<TextLoading>();
-        dots.textLoading = loading;
-        page.panelLoadingD = loading.gameObject;
-        page.textLoadingD = loading;
+        BoardTabs(root, page);
+        Stage(root, page);
 
         page.textPlay = Ui.LabelOf(Ui.Button("ButtonPlay", root, Bottom, new Vector2(0f, 140f), new Vector2(260f, 66f), Ui.Green, "", 30, page.ButtonPlayClick));
         Ui.Button("ButtonHome", root, Bottom, new Vector2(-112f, 60f), new Vector2(200f, 54f), Ui.Panel, "HOME", 22, page.ButtonGoHomeClick);
@@ -80,6 +73,114 @@ public static class ResultPagesLayout
         page.pointShowHero = new Vector3(0f, 0f, 1f);
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;
+    }
+
+    private static readonly Vector2 BoardSize = new(430f, 262f);
+    private static readonly Vector2 BoardAt = new(0f, -72f);
+
+    /// <summary>Country, world, friends and multiplayer, each a panel over the board area with its tab above it.</summary>
+    private static void BoardTabs(Transform root, PageAchievement page)
+    {
+        ResultBoardTabs tabs = Ui.Rect("BoardTabs", root, Top, new Vector2(0f, -318f), new Vector2(430f, 34f)).gameObject.AddComponent<ResultBoardTabs>();
+        (string name, System.Action click)[] tabList =
+        [
+            ("ButtonTopCountry", page.ButtonTopCountryClick),
+            ("ButtonTopWorld", page.ButtonTopWorldClick),
+            ("ButtonTopFriend", page.ButtonTopFacebookClick),
+            ("ButtonTopMultiplayer", page.ButtonTopMultiplayerClick),
+        ];
+        Text[] labels = new Text[tabList.Length];
+        for (int i = 0; i < tabList.Length; i++)
+        {
+            int index = i;
+            System.Action click = tabList[i].click;
+            Button b = Ui.Button(tabList[i].name, tabs.transform, Center, new Vector2(-162f + 108f * i, 0f), new Vector2(104f, 34f), tabs.colorOff, "", 13, () =>
+            {
+                tabs.Show(index);
+                click();
+            });
+            tabs.tabs.Add(b.GetComponent<Image>()!);
+            labels[i] = Ui.LabelOf(b);
+            tabs.labels.Add(labels[i]);
+        }
+        (page.textTopCountryA, page.textTopWorldA, page.textTopFriendA, page.textTopMultiplayerA) = (labels[0], labels[1], labels[2], labels[3]);
+
+        RectTransform country = BoardPanel("PanelTopCountry", root, tabs);
+        page.pointListCountry = country.transform;
+        page.listTempCountry = OnlineBoxLayout.ListTemplate("ListTempCountry", root, BoardSize);
+        (page.panelLoadingC, page.textLoadingC) = Loading("PanelLoadingC", country.transform);
+        page.textNoteCountry = Note("TextNoteCountry", country.transform);
+
+        RectTransform world = BoardPanel("PanelTopWorld", root, tabs);
+        page.textNoteWorld = Note("TextNoteWorld", world.transform);
+
+        RectTransform friend = BoardPanel("PanelTopFriend", root, tabs);
+        RectTransform login = Ui.Rect("PanelFBLogin", friend.transform, Center, new Vector2(0f, 30f), new Vector2(300f, 50f));
+        Ui.Image(login, new Color(0.3f, 0.36f, 0.5f, 0.6f));
+        page.textLoginFB = Ui.Label("TextLoginFB", login.transform, Center, Vector2.zero, new Vector2(290f, 46f), "", 16, new Color(1f, 1f, 1f, 0.6f));
+        page.panelFBLogin = login.gameObject;
+        page.textNoteFriend = Note("TextNoteFriend", friend.transform);
+        page.textNoteFriend.rectTransform.anchoredPosition = new Vector2(0f, -30f);
+
+        RectTransform multiplayer = BoardPanel("PanelTopMultiplayer", root, tabs);
+        page.pointListMultiplayer = multiplayer.transform;
+        page.listTempMultiplayer = OnlineBoxLayout.ListTemplate("ListTempMultiplayer", root, BoardSize);
+        (page.panelLoadingD, page.textLoadingD) = Loading("PanelLoadingD", multiplayer.transform);
+        page.textNoteMultiplayer = Note("TextNoteMultiplayer", multiplayer.transform);
+    }
+
+    private static RectTransform BoardPanel(string name, Transform root, ResultBoardTabs tabs)
+    {
+        RectTransform panel = Ui.Rect(name, root, Center, BoardAt, BoardSize);
+        Ui.Image(panel, new Color(1f, 1f, 1f, 0.05f));
+        tabs.panels.Add(panel.gameObject);
+        return panel;
+    }
+
+    private static (GameObject, Text) Loading(string name, Transform parent)
+    {
+        Text loading = Ui.Label(name, parent, Center, Vector2.zero, new Vector2(300f, 50f), "Loading", 26, Color.white);
+        TextLoading dots = loading.gameObject.AddComponent<TextLoading>();
+        dots.textLoading = loading;
+        return (loading.gameObject, loading);
+    }
+
+    private static Text Note(string name, Transform parent)
+    {
+        Text note = Ui.Label(name, parent, Center, Vector2.zero, new Vector2(400f, 50f), "", 22, new Color(1f, 1f, 1f, 0.75f));
+        note.gameObject.SetActive(false);
+        return note;
+    }
+
+    // Where the character on show stands, far below the track so no other camera sees it, and the page's own
+    // camera that films it into the stage beside the page's column.
+    private static readonly Vector3 ShowPoint = new(0f, -400f, 0f);
+    private static readonly Vector2 StageSize = new(330f, 560f);
+
+    private static void Stage(Transform root, PageAchievement page)
+    {
+        page.pointShowHero = ShowPoint;
+        page.scaleShowHero = 1f;
+        RectTransform stage = Ui.Rect("Stage", root, Center, new Vector2(-415f, -10f), StageSize);
+        Ui.Image(stage, new Color(1f, 1f, 1f, 0.06f));
+        RenderTexture picture = new((int)StageSize.x, (int)StageSize.y) { name = "Result Stage" };
+        RawImage view = Ui.Rect("StageView", stage.transform, Center, Vector2.zero, StageSize).gameObject.AddComponent<RawImage>();
+        view.texture = picture;
+        view.raycastTarget = false;
+
+        GameObject holder = new("StageCamera");
+        holder.transform.SetParent(root, false);
+        // Looks a little down at the figure's middle from far enough that it fills most of the stage's height.
+        const float distance = 6.4f, tilt = 4f;
+        holder.transform.position = ShowPoint + new Vector3(0f, 1.2f + distance * System.MathF.Tan(tilt * Mathf.Deg2Rad), -distance);
+        holder.transform.rotation = Quaternion.Euler(tilt, 0f, 0f);
+        Camera camera = holder.AddComponent<Camera>();
+        camera.fieldOfView = 30f;
+        camera.nearClipPlane = 0.5f;
+        camera.farClipPlane = 20f;
+        camera.clearFlags = CameraClearFlags.SolidColor;
+        camera.backgroundColor = new Color(0f, 0f, 0f, 0f);
+        camera.targetTexture = picture;
     }
 
     private static Text CountUp(Text label)

@@ -36,9 +36,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// </summary>
     public static RaylibAudioBackend? TryOpen(bool verbose = false)
     {
+        NativeLibrariesPinned.Pin();
         if (verbose)
         {
-            Hosting.NativeLibrariesPinned.Pin();
             Raylib.InitAudioDevice();
         }
         else

@@ -26,5 +26,6 @@ public static class AvatarLoader
         Sprite sprite = PageMainGame.CutAvatar(picture);
         avatars[slot] = sprite;
         target.sprite = sprite;
+        target.color = Color.white;
     }
 }

@@ -14,6 +14,9 @@ public static class BoardView
     /// <summary>Longest name shown in a row; the server caps names already, another server may not.</summary>
     public const int MaxShownName = 40;
 
+    /// <summary>Tint of a row's empty avatar; a downloaded picture is shown untinted.</summary>
+    public static readonly Color EmptyAvatarTint = new(0.55f, 0.6f, 0.7f, 1f);
+
     /// <summary>
     /// The new board for <paramref name="rows"/>, still unplaced, with one avatar slot per row added to
     /// <paramref name="avatars"/>; null (nothing made) when there are no rows or the template lacks its row.
@@ -48,7 +51,14 @@ public static class BoardView
             SetText(row, "Score", line.score.Length > 12 ? line.score.Substring(0, 12) : line.score);
             SetText(row, "Index", (line.lineIndex + 1).ToString(CultureInfo.InvariantCulture));
             avatars.Add(null);
-            avatarImages.Add(Modules.FindChildByName(row, "Avatar")?.GetComponent<Image>());
+            Image? avatar = Modules.FindChildByName(row, "Avatar")?.GetComponent<Image>();
+            // Until its download arrives a row shows the empty avatar, shaded so the light icon shows on a light row.
+            if (avatar != null)
+            {
+                avatar.sprite ??= Modules.iconAvatarNull;
+                avatar.color = EmptyAvatarTint;
+            }
+            avatarImages.Add(avatar);
         }
         return board;
     }

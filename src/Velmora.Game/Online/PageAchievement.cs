@@ -7,8 +7,9 @@ namespace Velmora.Game;
 
 /// <summary>
 /// The result page, after a run and from the menus: the run's score and coins (or the best score and the coin
-/// total) counted up, the key and coin totals, a double-coins offer paid by a rewarded video after a run, and the
-/// multiplayer board. The page posts the best score itself and asks for the board once that post is accepted.
+/// total) counted up, the key and coin totals, the chosen character on show, a double-coins offer paid by a
+/// rewarded video after a run, and the board tabs. The page posts the best score itself and asks for the country
+/// and multiplayer boards once that post is accepted.
 /// </summary>
 public sealed class PageAchievement : Behaviour
 {
@@ -19,14 +20,40 @@ public sealed class PageAchievement : Behaviour
     public Text? fbScore;
     public Text? textPlay;
     public Text? textScore;
+    public Text? textTopCountryA;
+    public Text? textTopWorldA;
+    public Text? textTopFriendA;
     public Text? textTopMultiplayerA;
+    public Text? textLoadingC;
     public Text? textLoadingD;
-    public GameObject? panelLoadingD;
-    public GameObject? listTempMultiplayer;
+    public Text? textLoginFB;
 
-    /// <summary>Where the built board is placed (the layout's board area).</summary>
+    // The boards, one per tab. Country and multiplayer are filled from the server; loading text "C" is the
+    // country board's and "D" the multiplayer board's.
+    public GameObject? listTempCountry;
+    public GameObject? listTempMultiplayer;
+    public Transform? pointListCountry;
     public Transform? pointListMultiplayer;
+    public GameObject? panelLoadingC;
+    public GameObject? panelLoadingD;
+    public List<Sprite?> listAvatarCountry = [];
     public List<Sprite?> listAvatarMultiPlayer = [];
+
+    /// <summary>Shown in a tab instead of its rows: no players yet, or the board is not available.</summary>
+    public Text? textNoteCountry;
+    public Text? textNoteWorld;
+    public Text? textNoteFriend;
+    public Text? textNoteMultiplayer;
+
+    /// <summary>The friends tab's sign-in panel; there is no social sign-in on this platform, so it only says so.</summary>
+    public GameObject? panelFBLogin;
+
+    /// <summary>Where the character on show stands (away from the track; the page's own camera looks at it).</summary>
+    public Vector3 pointShowHero = new(0f, -400f, 0f);
+    public float scaleShowHero = 1f;
+
+    /// <summary>The clip, among the character's own, that it plays dazed on the page after a run.</summary>
+    public const string StunClip = "aniIdleStun";
 
     /// <summary>The double-coins button, usable only on an opening straight after a run, until it pays.</summary>
     public Button? doubleCoin;
@@ -36,14 +63,22 @@ public sealed class PageAchievement : Behaviour
     public Color colorBlinkTextA = Color.black;
     public Color colorBlinkTextB = Color.white;
 
-    private readonly List<BoardLine> _lines = new(30);
+    private readonly List<BoardLine> _countryLines = new(30);
+    private readonly List<BoardLine> _multiplayerLines = new(30);
+    private GameObject? _panelTopCountry;
     private GameObject? _panelTopMultiplayer;
+    private GameObject? _mainCharacter;
     private readonly ScoreFlow _flow = new();
 
     /// <summary>Set once this opening's post was accepted.</summary>
     public bool statusPost => _flow.accepted;
 
+    public GameObject? panelTopCountry => _panelTopCountry;
+
     public GameObject? panelTopMultiplayer => _panelTopMultiplayer;
+
+    /// <summary>The character on show, made anew at each opening.</summary>
+    public GameObject? mainCharacter => _mainCharacter;
 
     public void CallStart()
     {
@@ -69,17 +104,25 @@ public sealed class PageAchievement : Behaviour
         PageHighScore.CountUp(textHighCoin, afterRun ? Modules.coinPlayer : Modules.totalCoin);
         if (fbScore != null)
             fbScore.text = Mathf.RoundToInt(Modules.totalScore).ToString(CultureInfo.InvariantCulture);
+        ShowCharacter(afterRun);
         Modules.showScorePlay = false;
-        if (_panelTopMultiplayer != null)
-            panelLoadingD?.SetActive(false);
-        else if (panelLoadingD != null)
+        OpenBoard(_panelTopCountry, panelLoadingC, textNoteCountry);
+        OpenBoard(_panelTopMultiplayer, panelLoadingD, textNoteMultiplayer);
+        // Nothing fills a world board, and there is no social sign-in for a friends board.
+        ShowNote(textNoteWorld, AllLanguages.topNotAvailable);
+        ShowNote(textNoteFriend, AllLanguages.topNotAvailable);
+        panelFBLogin?.SetActive(true);
+        ButtonTopCountryClick();
+        if (StartPost())
         {
-            panelLoadingD.SetActive(true);
-            panelLoadingD.GetComponent<TextLoading>()?.CallStart();
+            Invoke(nameof(PostScoreWorld), 0f);
         }
-        ButtonTopMultiplayerClick();
-        StartPost();
-        Invoke(nameof(PostScoreWorld), 0f);
+        else
+        {
+            // No server (offline): say so rather than load for ever.
+            NoBoard(_panelTopCountry, panelLoadingC, textNoteCountry, AllLanguages.topNotAvailable);
+            NoBoard(_panelTopMultiplayer, panelLoadingD, textNoteMultiplayer, AllLanguages.topNotAvailable);
+        }
     }
 
     public void ChangeAllLanguage()
@@ -89,10 +132,13 @@ public sealed class PageAchievement : Behaviour
             textPlay.text = AllLanguages.Get(AllLanguages.menuPlay, i);
         if (textScore != null)
             textScore.text = AllLanguages.Get(AllLanguages.topScore, i);
-        if (textTopMultiplayerA != null)
-            textTopMultiplayerA.text = AllLanguages.Get(AllLanguages.topTopMultiplayer, i);
-        if (textLoadingD != null)
-            textLoadingD.text = AllLanguages.Get(AllLanguages.topLoading, i);
+        SetText(textTopCountryA, AllLanguages.topTopCountry, i);
+        SetText(textTopWorldA, AllLanguages.topTopWorld, i);
+        SetText(textTopFriendA, AllLanguages.topTopFriend, i);
+        SetText(textTopMultiplayerA, AllLanguages.topTopMultiplayer, i);
+        SetText(textLoadingC, AllLanguages.topLoading, i);
+        SetText(textLoadingD, AllLanguages.topLoading, i);
+        SetText(textLoginFB, AllLanguages.topLoginFacebook, i);
         if (textDoubleCoin != null)
             textDoubleCoin.text = AllLanguages.Get(AllLanguages.topDoubleCoin, i);
     }
@@ -165,9 +211,16 @@ public sealed class PageAchievement : Behaviour
             textDoubleCoin.color = colorBlinkTextA;
     }
 
+    // The tab buttons only sound; the layout switches the tabs.
+    public void ButtonTopCountryClick() => Modules.PlayAudioClipFree(Modules.audioButton, false);
+
+    public void ButtonTopWorldClick() => Modules.PlayAudioClipFree(Modules.audioButton, false);
+
+    public void ButtonTopFacebookClick() => Modules.PlayAudioClipFree(Modules.audioButton, false);
+
     public void ButtonTopMultiplayerClick() => Modules.PlayAudioClipFree(Modules.audioButton, false);
 
-    /// <summary>Once the page's post is accepted and the page is on show, asks for the multiplayer board.</summary>
+    /// <summary>Once the page's post is accepted and the page is on show, asks for the country and multiplayer boards.</summary>
     public void PostScoreWorld()
     {
         if (!_flow.accepted)
@@ -176,8 +229,14 @@ public sealed class PageAchievement : Behaviour
             return;
         }
         if (Modules.containAchievement != null && Modules.containAchievement.activeInHierarchy)
-            StartCoroutine(GetDataMultiplayer(_flow.id));
+        {
+            StartCoroutine(GetBoard(true, _flow.id));
+            StartCoroutine(GetBoard(false, _flow.id));
+        }
     }
+
+    public void LoadImageCountry(string url, int index, Image? avatar) =>
+        StartCoroutine(AvatarLoader.Load(url, index, avatar, listAvatarCountry));
 
     public void LoadImageMultiplayer(string url, int index, Image? avatar) =>
         StartCoroutine(AvatarLoader.Load(url, index, avatar, listAvatarMultiPlayer));
@@ -244,40 +303,121 @@ public sealed class PageAchievement : Behaviour
         Modules.containAchievement?.SetActive(false);
     }
 
-    private void StartPost()
+    /// <summary>Posts the best score; false when there is no server to post to.</summary>
+    private bool StartPost()
     {
         CancelInvoke(nameof(PostScoreWorld));
         StopAllCoroutines();
-        _flow.Begin(this);
+        return _flow.Begin(this);
     }
 
-    private IEnumerator GetDataMultiplayer(int flow)
+    /// <summary>
+    /// The character on show: a copy of the chosen character facing the page's camera, dazed after a run and
+    /// idling when the page is opened from a menu.
+    /// </summary>
+    private void ShowCharacter(bool afterRun)
     {
-        WebRequest? request = ScoreRequests.StartMultiplayerBoard();
+        if (_mainCharacter != null && !_mainCharacter.isDestroyed)
+            GameObject.Destroy(_mainCharacter);
+        _mainCharacter = null;
+        GameObject? template = HeroTemplate(Modules.codeHeroUse);
+        if (template == null)
+            return;
+        Transform? parent = Modules.containAchievement != null ? Modules.containAchievement.transform : null;
+        GameObject copy = GameObject.Instantiate(template, pointShowHero, Quaternion.Euler(0f, 180f, 0f), parent);
+        copy.transform.localScale = new Vector3(scaleShowHero, scaleShowHero, scaleShowHero);
+        HeroController? hero = copy.GetComponent<HeroController>();
+        hero?.SetupShowMenu(2);
+        copy.SetActive(true);
+        if (hero != null)
+        {
+            AnimationClip? clip = afterRun ? hero.aniHero?.GetClip(StunClip) ?? hero.aniOhNoMenu : hero.aniIdleMenu;
+            hero.CallAniMenu(clip, 1f, true);
+        }
+        _mainCharacter = copy;
+    }
+
+    /// <summary>At an opening: the loading text exactly while the board has nothing to show, and no note.</summary>
+    private static void OpenBoard(GameObject? built, GameObject? loading, Text? note)
+    {
+        note?.gameObject.SetActive(false);
+        if (loading == null)
+            return;
+        loading.SetActive(built == null);
+        if (built == null)
+            loading.GetComponent<TextLoading>()?.CallStart();
+    }
+
+    /// <summary>A board with no rows to show: the note instead of the loading text; a board already on show stays.</summary>
+    private static void NoBoard(GameObject? built, GameObject? loading, Text? note, string[] text)
+    {
+        if (built != null)
+            return;
+        loading?.SetActive(false);
+        ShowNote(note, text);
+    }
+
+    private static void ShowNote(Text? note, string[] text)
+    {
+        if (note == null)
+            return;
+        note.text = AllLanguages.Get(text, Modules.indexLanguage);
+        note.gameObject.SetActive(true);
+    }
+
+    private static void SetText(Text? label, string[] texts, int language)
+    {
+        if (label != null)
+            label.text = AllLanguages.Get(texts, language);
+    }
+
+    /// <summary>
+    /// One board request after the accepted post. Rows replace the board on show; an answer of no rows, or one
+    /// that failed, leaves a board on show as it is and otherwise says which it was.
+    /// </summary>
+    private IEnumerator GetBoard(bool country, int flow)
+    {
+        GameObject? loading = country ? panelLoadingC : panelLoadingD;
+        Text? note = country ? textNoteCountry : textNoteMultiplayer;
+        WebRequest? request = country ? ScoreRequests.StartCountryBoard() : ScoreRequests.StartMultiplayerBoard();
         if (request == null)
+        {
+            NoBoard(country ? _panelTopCountry : _panelTopMultiplayer, loading, note, AllLanguages.topNotAvailable);
             yield break;
+        }
         yield return _flow.Await(flow, request);
         if (!_flow.IsCurrent(flow))
             yield break;
-        string answer = ScoreRequests.AnswerText(request);
-        if (answer.Length == 0)
-            yield break;
-        _lines.Clear();
-        BoardLines.Parse(answer, _lines);
+        bool answered = ScoreRequests.Answered(request);
+        List<BoardLine> lines = country ? _countryLines : _multiplayerLines;
+        lines.Clear();
+        bool whole = BoardLines.Parse(ScoreRequests.AnswerText(request), lines);
         List<Sprite?> avatars = [];
-        GameObject? built = BoardView.Build(listTempMultiplayer, _lines, avatars, out List<Image?> images);
-        if (built != null)
+        GameObject? built = BoardView.Build(country ? listTempCountry : listTempMultiplayer, lines, avatars, out List<Image?> images);
+        if (built == null)
         {
-            if (_panelTopMultiplayer != null)
-                GameObject.Destroy(_panelTopMultiplayer);
-            _panelTopMultiplayer = built;
-            listAvatarMultiPlayer = avatars;
-            built.transform.SetParent(pointListMultiplayer, false);
-            built.SetActive(true);
-            for (int k = 0; k < _lines.Count; k++)
-                LoadImageMultiplayer(_lines[k].avatar, k, images[k]);
+            NoBoard(country ? _panelTopCountry : _panelTopMultiplayer, loading, note,
+                answered && whole ? AllLanguages.topNoPlayers : AllLanguages.topNotAvailable);
+            yield break;
         }
-        if (built != null || _lines.Count == 0)
-            panelLoadingD?.SetActive(false);
+        ref GameObject? shown = ref country ? ref _panelTopCountry : ref _panelTopMultiplayer;
+        if (shown != null)
+            GameObject.Destroy(shown);
+        shown = built;
+        built.transform.SetParent(country ? pointListCountry : pointListMultiplayer, false);
+        built.SetActive(true);
+        loading?.SetActive(false);
+        note?.gameObject.SetActive(false);
+        if (country)
+            listAvatarCountry = avatars;
+        else
+            listAvatarMultiPlayer = avatars;
+        for (int k = 0; k < lines.Count; k++)
+        {
+            if (country)
+                LoadImageCountry(lines[k].avatar, k, images[k]);
+            else
+                LoadImageMultiplayer(lines[k].avatar, k, images[k]);
+        }
     }
 }

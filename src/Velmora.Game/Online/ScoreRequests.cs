@@ -61,6 +61,9 @@ public static class ScoreRequests
         return WebRequest.Post(link, form, timeoutSeconds, MaxBoardBytes);
     }
 
+    /// <summary>True when the request finished with a 200 answer (which may still say there are no rows).</summary>
+    public static bool Answered(WebRequest request) => request.isDone && request.error == null && request.statusCode == 200;
+
     /// <summary>The answer of a finished request: its text after a 200, otherwise empty (refused, failed, timed out).</summary>
     public static string AnswerText(WebRequest request)
     {

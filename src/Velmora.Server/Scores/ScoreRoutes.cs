@@ -10,22 +10,23 @@ public static class ScoreRoutes
 {
     public static IEndpointRouteBuilder MapScores(this IEndpointRouteBuilder app)
     {
+        // One logger for the routes: the factory takes a lock each time it is asked for one.
+        ILogger log = app.ServiceProvider.GetRequiredService<ILoggerFactory>().CreateLogger(ScoreLog.Category);
         RouteGroupBuilder group = app.MapGroup(ScoreProtocol.ScoresGroup).RequireRateLimiting(ScoreRateLimit.Policy);
-        group.MapPost(ScoreProtocol.PostRoute, PostScore);
-        group.MapPost(ScoreProtocol.MultiplayerRoute, MultiplayerBoard);
-        group.MapPost(ScoreProtocol.CountryRoute, CountryBoard);
+        group.MapPost(ScoreProtocol.PostRoute, (HttpContext c, IScoreStore s, IOptions<ScoreOptions> o, CancellationToken ct) => PostScore(c, s, o.Value, log, ct));
+        group.MapPost(ScoreProtocol.MultiplayerRoute, (HttpContext c, IScoreStore s, IOptions<ScoreOptions> o, CancellationToken ct) => MultiplayerBoard(c, s, o.Value, log, ct));
+        group.MapPost(ScoreProtocol.CountryRoute, (HttpContext c, IScoreStore s, IOptions<ScoreOptions> o, CancellationToken ct) => CountryBoard(c, s, o.Value, log, ct));
         if (app.ServiceProvider.GetRequiredService<IOptions<ScoreOptions>>().Value.BareEndpoint)
             group.MapPost("/bare", () => PlainText.Of(ScoreProtocol.Done));
         return app;
     }
 
-    public static async Task<ContentHttpResult> PostScore(HttpContext context, IScoreStore store, IOptions<ScoreOptions> options, ILoggerFactory logs, CancellationToken cancel)
+    public static async Task<ContentHttpResult> PostScore(HttpContext context, IScoreStore store, ScoreOptions options, ILogger log, CancellationToken cancel)
     {
-        ILogger log = logs.CreateLogger(ScoreLog.Category);
-        (IFormCollection? form, Refusal refusal) = await FormBody.ReadAsync(context.Request, options.Value.MaxBodyBytes, cancel);
+        (IFormCollection? form, Refusal refusal) = await FormBody.ReadAsync(context.Request, options.MaxBodyBytes, cancel);
         if (form == null)
             return refusal.Answer(context, log);
-        if (!ScorePostReader.TryRead(form, options.Value, out ScorePost post, out refusal))
+        if (!ScorePostReader.TryRead(form, options, out ScorePost post, out refusal))
             return refusal.Answer(context, log);
         try
         {
@@ -39,17 +40,16 @@ public static class ScoreRoutes
         return PlainText.Of(ScoreProtocol.Done);
     }
 
-    public static Task<ContentHttpResult> MultiplayerBoard(HttpContext context, IScoreStore store, IOptions<ScoreOptions> options, ILoggerFactory logs, CancellationToken cancel) =>
-        Board(context, options.Value, logs, (form, limit) => store.MultiplayerBoardAsync(ScoreProtocol.Table, limit, cancel), cancel);
+    public static Task<ContentHttpResult> MultiplayerBoard(HttpContext context, IScoreStore store, ScoreOptions options, ILogger log, CancellationToken cancel) =>
+        Board(context, options, log, (form, limit) => store.MultiplayerBoardAsync(ScoreProtocol.Table, limit, cancel), cancel);
 
-    public static Task<ContentHttpResult> CountryBoard(HttpContext context, IScoreStore store, IOptions<ScoreOptions> options, ILoggerFactory logs, CancellationToken cancel) =>
-        Board(context, options.Value, logs, (form, limit) => store.CountryBoardAsync(ScoreProtocol.Table, ScorePostReader.Country(form, options.Value), limit, cancel), cancel);
+    public static Task<ContentHttpResult> CountryBoard(HttpContext context, IScoreStore store, ScoreOptions options, ILogger log, CancellationToken cancel) =>
+        Board(context, options, log, (form, limit) => store.CountryBoardAsync(ScoreProtocol.Table, ScorePostReader.Country(form, options), limit, cancel), cancel);
 
     private static async Task<ContentHttpResult> Board(
-        HttpContext context, ScoreOptions options, ILoggerFactory logs,
+        HttpContext context, ScoreOptions options, ILogger log,
         Func<IFormCollection, int, Task<IReadOnlyList<BoardRow>>> query, CancellationToken cancel)
     {
-        ILogger log = logs.CreateLogger(ScoreLog.Category);
         (IFormCollection? form, Refusal refusal) = await FormBody.ReadAsync(context.Request, options.MaxBodyBytes, cancel);
         if (form == null)
             return refusal.Answer(context, log);

@@ -1,11 +1,11 @@
 using Npgsql;
-using NpgsqlTypes;
 
 namespace Velmora.Server.Storage;
 
 /// <summary>
 /// The rows in PostgreSQL, for a server that outgrows one file or runs as several instances. Each post is one
-/// upsert committed on its own; the database orders concurrent posts.
+/// upsert, and the posts waiting together are sent as one batch and committed in one transaction (group commit);
+/// the database orders concurrent posts of several instances.
 /// </summary>
 public sealed class PostgresScoreStore : IScoreStore
 {
@@ -48,12 +48,14 @@ public sealed class PostgresScoreStore : IScoreStore
     ];
 
     private readonly NpgsqlDataSource _source;
+    private readonly PostgresWriter _writer;
     private readonly ILogger _log;
 
     public PostgresScoreStore(string connectionString, ILogger<PostgresScoreStore> log)
     {
         _source = NpgsqlDataSource.Create(connectionString);
         _log = log;
+        _writer = new PostgresWriter(_source, Upsert, log);
     }
 
     [System.Diagnostics.CodeAnalysis.SuppressMessage("Security", "CA2100", Justification = "The migrations are constant text.")]
@@ -87,21 +89,8 @@ public sealed class PostgresScoreStore : IScoreStore
         _log.LogInformation("Scores stored in PostgreSQL database {Database} on {Host}", c.Database, c.Host);
     }
 
-    public async Task PostAsync(ScorePost post, CancellationToken cancel)
-    {
-        await using NpgsqlCommand cmd = _source.CreateCommand(Upsert);
-        cmd.Parameters.Add(new NpgsqlParameter<string>("tbl", NpgsqlDbType.Text) { TypedValue = post.Table });
-        cmd.Parameters.Add(new NpgsqlParameter<string>("id", NpgsqlDbType.Text) { TypedValue = post.DeviceId });
-        cmd.Parameters.Add(new NpgsqlParameter<string>("name", NpgsqlDbType.Text) { TypedValue = post.Name });
-        cmd.Parameters.Add(new NpgsqlParameter<string>("avatar", NpgsqlDbType.Text) { TypedValue = post.Avatar });
-        cmd.Parameters.Add(new NpgsqlParameter<string>("country", NpgsqlDbType.Text) { TypedValue = post.Country });
-        cmd.Parameters.Add(new NpgsqlParameter<long>("score", NpgsqlDbType.Bigint) { TypedValue = post.Score });
-        cmd.Parameters.Add(new NpgsqlParameter<long>("win", NpgsqlDbType.Bigint) { TypedValue = post.Win });
-        cmd.Parameters.Add(new NpgsqlParameter<long>("lose", NpgsqlDbType.Bigint) { TypedValue = post.Lose });
-        cmd.Parameters.Add(new NpgsqlParameter<long>("fail", NpgsqlDbType.Bigint) { TypedValue = post.Fail });
-        // Not cancelled with the request: once sent, a post either commits or fails on its own.
-        await cmd.ExecuteNonQueryAsync(CancellationToken.None);
-    }
+    // Not cancelled with the request: a post that reached the queue either commits or fails on its own.
+    public Task PostAsync(ScorePost post, CancellationToken cancel) => _writer.Post(post);
 
     public Task<IReadOnlyList<BoardRow>> CountryBoardAsync(string table, string country, int limit, CancellationToken cancel) =>
         ReadBoard("""
@@ -136,7 +125,11 @@ public sealed class PostgresScoreStore : IScoreStore
         await cmd.ExecuteScalarAsync(cancel);
     }
 
-    public ValueTask DisposeAsync() => _source.DisposeAsync();
+    public async ValueTask DisposeAsync()
+    {
+        await _writer.DisposeAsync();
+        await _source.DisposeAsync();
+    }
 
     private async Task<IReadOnlyList<BoardRow>> ReadBoard(string sql, string table, string? country, int limit, CancellationToken cancel)
     {

@@ -1,3 +1,5 @@
+using System.Collections.Generic;
+using Microsoft.AspNetCore.Http;
 using Velmora.Content;
 using Velmora.Engine;
 using Velmora.Server.Hosting;
@@ -46,10 +48,11 @@ public sealed class ResultPagesTests
     private static string Label(GameObject? page, string name) => Modules.FindChildByName(page, name)!.GetComponent<Text>()!.text;
 
     [Fact]
-    public void FromTheMenuTheResultPageCountsTheBestAndTheTotalAndPostsBeforeItsBoard()
+    public void FromTheMenuTheResultPageCountsTheBestAndTheTotalAndPostsBeforeItsBoards()
     {
         using EmbeddedScoreServer server = OnlineGame.RealServer();
         OnlineGame.Seed(server, "r1", "Racer", 4000);
+        OnlineGame.Seed(server, "f1", "Farid", 9000, country: "FR");
         using GameTestHost game = Shipped(server.baseAddress);
         Modules.totalScore = 1234f;
         Modules.totalCoin = 567;
@@ -57,7 +60,7 @@ public sealed class ResultPagesTests
         PageMainGame.Find()!.ButtonRankingClick();
         PageAchievement page = Modules.containAchievement!.GetComponentInChildren<PageAchievement>()!;
 
-        Assert.True(game.RunUntilWithTransfers(() => page.panelTopMultiplayer != null));
+        Assert.True(game.RunUntilWithTransfers(() => page.panelTopMultiplayer != null && page.panelTopCountry != null));
         game.host.RunFrames(30);
         Assert.Equal("1234", Label(Modules.containAchievement, "TextHighScore"));
         Assert.Equal("567", Label(Modules.containAchievement, "TextHighCoin"));
@@ -66,6 +69,94 @@ public sealed class ResultPagesTests
         Assert.Equal("1234", Label(page.panelTopMultiplayer, "Score"));
         Assert.False(page.panelLoadingD!.activeSelf);
         Assert.Equal(0, Modules.winNow);
+        // The country board holds the player's own country only, best first.
+        Assert.Equal(["Racer", "No name"], Names(page.panelTopCountry));
+        Assert.False(page.panelLoadingC!.activeSelf);
+    }
+
+    private static string[] Names(GameObject? board)
+    {
+        List<string> names = [];
+        foreach (Text t in board!.GetComponentsInChildren<Text>(true))
+        {
+            if (t.gameObject.name == "Name")
+                names.Add(t.text);
+        }
+        return names.ToArray();
+    }
+
+    private static bool Shown(string name) => Modules.FindChildByName(Modules.containAchievement, name)!.activeInHierarchy;
+
+    [Fact]
+    public void TheBoardTabsShowOnePanelAtATimeAndEveryOpeningStartsOnTheCountryTab()
+    {
+        using GameTestHost game = Shipped();
+        PageMainGame.Find()!.ButtonRankingClick();
+        Assert.True(Shown("PanelTopCountry"));
+        Assert.False(Shown("PanelTopMultiplayer"));
+
+        Modules.FindChildByName(Modules.containAchievement, "ButtonTopMultiplayer")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.True(Shown("PanelTopMultiplayer"));
+        Assert.False(Shown("PanelTopCountry") || Shown("PanelTopWorld") || Shown("PanelTopFriend"));
+
+        Modules.containAchievement!.GetComponentInChildren<PageAchievement>()!.ButtonGoHomeClick();
+        PageMainGame.Find()!.ButtonRankingClick();
+        Assert.True(Shown("PanelTopCountry"));
+        Assert.False(Shown("PanelTopMultiplayer"));
+    }
+
+    // A board with no rows says so; one that failed, was cut short before its first row or has no server says it
+    // is not available. The world and friends tabs have nothing to fill them.
+    [Theory]
+    [InlineData("null", 200, "No players yet")]
+    [InlineData("Null", 200, "No players yet")]
+    [InlineData("", 200, "No players yet")]
+    [InlineData("Ann;Null", 200, "Not available")]
+    [InlineData("Ann;Null;900", 500, "Not available")]
+    [InlineData(null, 0, "Not available")]
+    public void ABoardWithoutRowsShowsANoteInsteadOfLoadingForEver(string? board, int status, string note)
+    {
+        using ScriptedServer? server = board == null ? null : new ScriptedServer(async c =>
+        {
+            bool post = c.Request.Path.Value!.EndsWith("/post", System.StringComparison.Ordinal);
+            c.Response.StatusCode = post ? 200 : status;
+            await c.Response.WriteAsync(post ? "Done" : board);
+        });
+        using GameTestHost game = Shipped(server?.baseAddress ?? "");
+        PageMainGame.Find()!.ButtonRankingClick();
+        PageAchievement page = Modules.containAchievement!.GetComponentInChildren<PageAchievement>()!;
+
+        Assert.True(game.RunUntilWithTransfers(() => page.textNoteCountry!.gameObject.activeSelf && page.textNoteMultiplayer!.gameObject.activeSelf));
+        Assert.Equal((note, note), (page.textNoteCountry!.text, page.textNoteMultiplayer!.text));
+        Assert.False(page.panelLoadingC!.activeSelf || page.panelLoadingD!.activeSelf);
+        Assert.Null(page.panelTopCountry);
+        Assert.Null(page.panelTopMultiplayer);
+        Assert.Equal("Not available", page.textNoteWorld!.text);
+        Assert.Equal("Not available", page.textNoteFriend!.text);
+    }
+
+    [Theory]
+    [InlineData(true, PageAchievement.StunClip)]
+    [InlineData(false, "aniIdleMenu")]
+    public void TheChosenCharacterStandsOnShowDazedAfterARunAndIdlingFromAMenu(bool afterRun, string clip)
+    {
+        using GameTestHost game = Shipped();
+        Modules.showScorePlay = afterRun;
+        Modules.containAchievement!.SetActive(true);
+        PageAchievement page = Modules.containAchievement.GetComponentInChildren<PageAchievement>()!;
+        page.CallStart();
+        GameObject first = page.mainCharacter!;
+        game.host.RunFrames(10);
+
+        Assert.Equal(Modules.codeHeroUse, first.GetComponent<HeroController>()!.idHero);
+        Assert.True(first.activeInHierarchy);
+        Assert.True((first.transform.position - page.pointShowHero).magnitude < 0.1f);
+        Assert.True(first.GetComponent<Animation>()!.IsPlaying(clip));
+        // Made anew at each opening.
+        page.CallStart();
+        game.host.RunFrame();
+        Assert.True(first.isDestroyed);
+        Assert.NotSame(first, page.mainCharacter);
     }
 
     [Theory]

@@ -125,6 +125,38 @@ public static partial class AllLanguages
         "NHIỀU NGƯỜI CHƠI",
     ];
 
+    /// <summary>A board the server answered with no rows.</summary>
+    public static readonly string[] topNoPlayers =
+    [
+        "No players yet",
+        "Пока нет игроков",
+        "Aucun joueur pour l'instant",
+        "Noch keine Spieler",
+        "Aún no hay jugadores",
+        "Ainda não há jogadores",
+        "لا يوجد لاعبون بعد",
+        "まだプレイヤーがいません",
+        "아직 플레이어가 없습니다",
+        "暂无玩家",
+        "Chưa có người chơi",
+    ];
+
+    /// <summary>A board that cannot be shown: no server, a failed request, or a board nothing fills.</summary>
+    public static readonly string[] topNotAvailable =
+    [
+        "Not available",
+        "Недоступно",
+        "Non disponible",
+        "Nicht verfügbar",
+        "No disponible",
+        "Indisponível",
+        "غير متاح",
+        "利用できません",
+        "사용할 수 없음",
+        "不可用",
+        "Không khả dụng",
+    ];
+
     public static readonly string[] topLoginFacebook =
     [
         "FACEBOOK LOG IN",
