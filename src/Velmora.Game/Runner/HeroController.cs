@@ -92,6 +92,9 @@ public partial class HeroController : Behaviour
     {
         ReadColliderOrigin();
         PrepareClips();
+        KeepRoomToWear();
+        // A copied runner gets a fresh empty list; sized here so the first bounce of a run allocates nothing.
+        listCollCheck.EnsureCapacity(_nearBarriers.Length);
     }
 
     protected override void Update()
