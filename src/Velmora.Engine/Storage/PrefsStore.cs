@@ -63,9 +63,6 @@ public sealed partial class PrefsStore : IDisposable
         // Sized now, so the first save made during play does not allocate it.
         WriteJson();
         _pending = new byte[Math.Max(_json.WrittenCount * 2, 4096)];
-        // Started now for the same reason: a thread is costly to make, and the first save often comes mid-run.
-        if (_notSavingReason == null)
-            StartWriter();
     }
 
     /// <summary>The per-user default file (see <see cref="ConfigPaths.Folder"/>).</summary>
@@ -132,12 +129,14 @@ public sealed partial class PrefsStore : IDisposable
     }
 
     /// <summary>
-    /// Makes the buffer <see cref="SetChars"/> uses for <paramref name="key"/>, and room for the key among the
-    /// values, ahead of play. Stores nothing.
+    /// Makes the buffer <see cref="SetChars"/> uses for <paramref name="key"/>, room for the key among the values,
+    /// and the writer thread (costly to make), ahead of play. Stores nothing.
     /// </summary>
     public void Reserve(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (path != null && _notSavingReason == null && !_disposed)
+            StartWriter();
         if (!_buffers.ContainsKey(key))
             _buffers[key] = new char[MinBuffer];
         if (!_values.ContainsKey(key))
