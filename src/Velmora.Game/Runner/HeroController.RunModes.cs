@@ -91,9 +91,6 @@ public partial class HeroController
 
     private RunModeClips? CurrentRunMode => (uint)typeAniRun < (uint)RunModes.Length ? RunModes[(int)typeAniRun] : null;
 
-    /// <summary>A jetpack, hoverbike or jumper-pad flight is under way.</summary>
-    private static bool Flying => Modules.useJumper || Modules.useRocket || Modules.useCable;
-
     private void PlayJumpClip()
     {
         RunModeClips? m = CurrentRunMode;
