@@ -98,7 +98,7 @@ public static partial class Modules
 
     private static readonly PrefixedNumbers GainTexts = new("+");
 
-    /// <summary>The HUD multiplier's texts ("x1", "x2", …).</summary>
+    /// <summary>The texts "x1", "x2", … of the HUD multiplier and of reward amounts.</summary>
     public static readonly PrefixedNumbers multiplierTexts = new("x");
 
     /// <summary>Shows a floating "+<paramref name="pointAdd"/>" at <paramref name="location"/> for <paramref name="timeDestroy"/> seconds.</summary>
