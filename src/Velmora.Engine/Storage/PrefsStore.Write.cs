@@ -102,15 +102,11 @@ public sealed partial class PrefsStore
             _hasPending = true;
             Monitor.PulseAll(_gate);
         }
-        StartWriter();
-    }
-
-    private void StartWriter()
-    {
-        if (_writerThread != null)
-            return;
-        _writerThread = new Thread(WriterLoop) { IsBackground = true, Name = "Preferences writer" };
-        _writerThread.Start();
+        if (_writerThread == null)
+        {
+            _writerThread = new Thread(WriterLoop) { IsBackground = true, Name = "Preferences writer" };
+            _writerThread.Start();
+        }
     }
 
     /// <summary>Waits until every handed-over save has been tried; false when the last write failed.</summary>

@@ -129,14 +129,12 @@ public sealed partial class PrefsStore : IDisposable
     }
 
     /// <summary>
-    /// Makes the buffer <see cref="SetChars"/> uses for <paramref name="key"/>, room for the key among the values,
-    /// and the writer thread (costly to make), ahead of play. Stores nothing.
+    /// Makes the buffer <see cref="SetChars"/> uses for <paramref name="key"/>, and room for the key among the
+    /// values, ahead of play. Stores nothing.
     /// </summary>
     public void Reserve(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (path != null && _notSavingReason == null && !_disposed)
-            StartWriter();
         if (!_buffers.ContainsKey(key))
             _buffers[key] = new char[MinBuffer];
         if (!_values.ContainsKey(key))
