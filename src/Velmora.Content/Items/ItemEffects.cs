@@ -47,6 +47,7 @@ internal static class ItemEffects
         ps.emission.bursts = [new ParticleBurst(0f, count)];
         ps.shape.shapeType = ParticleShapeType.Sphere;
         ps.shape.radius = 0.3f;
+        ps.Prepare();
         return ps;
     }
 

@@ -31,32 +31,36 @@ internal static class ItemPlacement
         return built;
     }
 
-    private static int Build(TerrainInformation segment, PickupData data, ItemTuning tuning, float laneWidth, PickupBuilder builder)
+    private static int Build(TerrainInformation segment, PickupData data, ItemTuning tuning, float laneWidth, PickupBuilder builder) =>
+        PickupKinds.Find(data.kind)!.place(data, segment, tuning, laneWidth, builder);
+
+    internal static int CoinRow(PickupData data, TerrainInformation segment, ItemTuning tuning, float laneWidth, PickupBuilder builder)
     {
         float x = data.lane * laneWidth;
-        if (data.kind == PickupKinds.Coins)
+        Transform rows = CoinHolder(segment);
+        GameObject row = new("CoinRow");
+        row.transform.SetParent(rows, false);
+        float y0 = data.y ?? tuning.coinHeight;
+        float gap = data.spacing ?? tuning.coinSpacing;
+        for (int i = 0; i < data.count; i++)
         {
-            Transform rows = CoinHolder(segment);
-            GameObject row = new("CoinRow");
-            row.transform.SetParent(rows, false);
-            float y0 = data.y ?? tuning.coinHeight;
-            float gap = data.spacing ?? tuning.coinSpacing;
-            for (int i = 0; i < data.count; i++)
-            {
-                float y = y0 + ArcHeight(data.arc, i, data.count);
-                builder.Coin(row.transform, new Vector3(x, y, data.z + i * gap), data.air, data.percentShow);
-            }
-            return data.count;
+            float y = y0 + ArcHeight(data.arc, i, data.count);
+            builder.Coin(row.transform, new Vector3(x, y, data.z + i * gap), data.air, data.percentShow);
         }
-        Transform displays = Displays(segment);
-        if (data.kind == PickupKinds.Gate)
-        {
-            builder.Gate(displays, new Vector3(0f, 0f, data.z), data.percentShow);
-            return 1;
-        }
-        PickupKinds.TryItem(data.kind, out TypeItems type);
-        float height = data.y ?? (PickupKinds.StandsOnGround(type) ? 0f : tuning.itemHeight);
-        builder.Item(type, displays, new Vector3(x, height, data.z), data.air, data.percentShow);
+        return data.count;
+    }
+
+    internal static int Gate(PickupData data, TerrainInformation segment, ItemTuning tuning, float laneWidth, PickupBuilder builder)
+    {
+        builder.Gate(Displays(segment), new Vector3(0f, 0f, data.z), data.percentShow);
+        return 1;
+    }
+
+    internal static int Single(PickupData data, TerrainInformation segment, ItemTuning tuning, float laneWidth, PickupBuilder builder)
+    {
+        PickupKind kind = PickupKinds.Find(data.kind)!;
+        float height = data.y ?? (kind.standsOnGround ? 0f : tuning.itemHeight);
+        builder.Item(kind.item, Displays(segment), new Vector3(data.lane * laneWidth, height, data.z), data.air, data.percentShow);
         return 1;
     }
 

@@ -1,38 +1,51 @@
+using System;
 using Velmora.Game;
 
 namespace Velmora.Content.Items;
 
-/// <summary>The kinds placement.json may name, and the item code each one carries.</summary>
+/// <summary>The kinds placement.json may name, one entry each (the tunnel markers come with the track).</summary>
 public static class PickupKinds
 {
     public const string Coins = "coins";
     public const string Gate = "gate";
 
-    /// <summary>Item codes that are placed as single pickups (the tunnel markers come with the track).</summary>
-    public static readonly TypeItems[] Items =
-    {
-        TypeItems.key, TypeItems.sneaker, TypeItems.magnet, TypeItems.jetpack, TypeItems.trampoline, TypeItems.xpoint,
-        TypeItems.hoverboard, TypeItems.scoreBooster, TypeItems.headStart, TypeItems.mysteryBox, TypeItems.hoverbike,
-        TypeItems.balloon, TypeItems.missions, TypeItems.challenge, TypeItems.roadBonus, TypeItems.boxBonus,
-    };
+    public static readonly PickupKind[] All =
+    [
+        new(Coins, TypeItems.coin) { single = false, place = ItemPlacement.CoinRow },
+        new(Gate, TypeItems.nextGate) { single = false, place = ItemPlacement.Gate },
+        Item(TypeItems.key),
+        Item(TypeItems.sneaker),
+        Item(TypeItems.magnet),
+        Item(TypeItems.jetpack),
+        Item(TypeItems.trampoline) with { standsOnGround = true },
+        Item(TypeItems.xpoint),
+        Item(TypeItems.hoverboard),
+        Item(TypeItems.scoreBooster),
+        Item(TypeItems.headStart),
+        Item(TypeItems.mysteryBox),
+        Item(TypeItems.hoverbike),
+        Item(TypeItems.balloon) with { standsOnGround = true },
+        Item(TypeItems.missions),
+        Item(TypeItems.challenge),
+        Item(TypeItems.roadBonus) with { standsOnGround = true },
+        Item(TypeItems.boxBonus),
+    ];
 
-    public static bool TryItem(string kind, out TypeItems type)
+    /// <summary>Item codes that are placed as single pickups.</summary>
+    public static readonly TypeItems[] Items = Array.ConvertAll(Array.FindAll(All, k => k.single), k => k.item);
+
+    private static PickupKind Item(TypeItems item) => new(item.ToString(), item);
+
+    /// <summary>The kind named <paramref name="name"/>, or null.</summary>
+    public static PickupKind? Find(string? name)
     {
-        for (int i = 0; i < Items.Length; i++)
+        foreach (PickupKind kind in All)
         {
-            if (Items[i].ToString() == kind)
-            {
-                type = Items[i];
-                return true;
-            }
+            if (kind.name == name)
+                return kind;
         }
-        type = TypeItems.coin;
-        return false;
+        return null;
     }
 
-    public static bool IsKnown(string kind) => kind == Coins || kind == Gate || TryItem(kind, out _);
-
-    /// <summary>Pickups that stand on the ground rather than float at item height.</summary>
-    public static bool StandsOnGround(TypeItems type) =>
-        type == TypeItems.trampoline || type == TypeItems.balloon || type == TypeItems.roadBonus;
+    public static bool IsKnown(string kind) => Find(kind) != null;
 }

@@ -29,17 +29,11 @@ internal sealed class ObstacleBuilder
 
     public void Build(ObstacleData o, in Target target)
     {
-        switch (o.kind)
+        ObstacleKind kind = ObstacleKinds.Of(o.kind);
+        if (kind.piece != null)
         {
-            case ObstacleKinds.Tunnel:
-                BuildTunnel(o, target);
-                return;
-            case ObstacleKinds.SignalLamp:
-                BuildSignalLamp(o, target.decor);
-                return;
-            case ObstacleKinds.BonusTile:
-                BuildBonusTile(o, target.displays);
-                return;
+            kind.piece(this, o, target);
+            return;
         }
         GameObject root = BuildBarrier(o, target.displays, target.livery);
         if (o.substitute != null)
@@ -49,80 +43,88 @@ internal sealed class ObstacleBuilder
         }
     }
 
-    /// <summary>Length along z the obstacle takes in its segment (a parked train's ramp included).</summary>
-    public static float Extent(TrackTuning tuning, ObstacleData o)
-    {
-        KindTuning k = tuning.kinds[o.kind];
-        float length = o.length ?? k.length;
-        return o.ramp ? length + RampLength(k) : length;
-    }
-
-    private static float RampLength(KindTuning train) => train.height * TrackValidator.RampSlope;
-
     private float X(ObstacleData o) => o.x ?? o.lane * _tuning.laneWidth;
 
     private GameObject BuildBarrier(ObstacleData o, Transform parent, int livery)
     {
-        KindTuning k = _tuning.kinds[o.kind];
-        float length = o.length ?? k.length;
-        GameObject root = TrackParts.Child(Name(o.kind), parent, new Vector3(X(o), 0f, o.z), TrackLayers.Barrier);
+        ObstacleKind kind = ObstacleKinds.Of(o.kind);
+        KindTuning k = kind.Tuning(_tuning);
+        GameObject root = TrackParts.Child(kind.objectName, parent, new Vector3(X(o), 0f, o.z), TrackLayers.Barrier);
         BarrierController barrier = root.AddComponent<BarrierController>();
-        barrier.lengthBarrier = Extent(_tuning, o);
+        barrier.lengthBarrier = kind.Extent(_tuning, o);
         barrier.percentShow = o.percentShow;
         barrier.speedMove = o.speedMove ?? k.speedMove;
         barrier.farMoreHide = k.farMoreHide;
         barrier.percentPlay = k.percentPlay;
         barrier.distancePlay = k.distancePlay;
         TypeFalling falling = k.typeFalling == "front" ? TypeFalling.front : TypeFalling.back;
-        Transform t = root.transform;
-        switch (o.kind)
-        {
-            case ObstacleKinds.BarrierLow:
-                _parts.Draw(root, _parts.Mesh($"barrierLow:{k.width}:{k.height}:{length}", b => TrackModels.LowBarrier(b, k.width, k.height, length)));
-                TrackParts.StruckBox("Collider", t, new Vector3(0f, 0.5f * k.height, 0f), new Vector3(k.width, k.height, length), root).typeFalling = falling;
-                break;
-            case ObstacleKinds.BarHigh:
-                _parts.Draw(root, _parts.Mesh($"barHigh:{k.width}:{k.clearance}:{k.height}:{length}", b => TrackModels.HighBar(b, k.width, k.clearance, k.height, length)));
-                TrackParts.StruckBox("Collider", t, new Vector3(0f, k.clearance + 0.5f * k.height, 0f), new Vector3(k.width, k.height, length), root).typeFalling = falling;
-                break;
-            case ObstacleKinds.Block:
-            {
-                _parts.Draw(root, _parts.Mesh($"block:{k.width}:{k.height}:{length}", b => TrackModels.Block(b, k.width, k.height, length)));
-                BarrierInformation info = TrackParts.StruckBox("Collider", t, new Vector3(0f, 0.5f * k.height, 0f), new Vector3(k.width, k.height, length), root);
-                info.typeBarrier = TypeBarrier.alwaysFall;
-                info.typeFalling = falling;
-                break;
-            }
-            case ObstacleKinds.TrainParked:
-            case ObstacleKinds.TrainMoving:
-                BuildTrain(o, root, k, length, falling, livery);
-                break;
-            case ObstacleKinds.Wall:
-            {
-                _parts.Draw(root, _parts.Mesh($"wall:{k.width}:{k.height}:{length}", b => TrackModels.Wall(b, k.width, k.height, length)));
-                BarrierInformation info = TrackParts.StruckBox("Collider", t, new Vector3(0f, 0.5f * k.height, 0f), new Vector3(k.width, k.height, length), root);
-                info.supportSkis = o.supportSkis;
-                info.isWallLeft = o.side == "left";
-                info.isWallRight = o.side == "right";
-                info.typeFalling = falling;
-                break;
-            }
-        }
+        kind.body!(this, o, new BarrierParts(root, k, o.length ?? k.length, falling, kind.typeBarrier, livery));
         return root;
+    }
+
+    // The struck box of a body standing on the ground, as tall as the kind.
+    private BarrierInformation StandingBox(in BarrierParts p, float z = 0f)
+    {
+        KindTuning k = p.k;
+        BarrierInformation info = TrackParts.StruckBox("Collider", p.t, new Vector3(0f, 0.5f * k.height, z), new Vector3(k.width, k.height, p.length), p.root);
+        info.typeBarrier = p.typeBarrier;
+        info.typeFalling = p.falling;
+        return info;
+    }
+
+    internal void LowBarrier(in BarrierParts p)
+    {
+        KindTuning k = p.k;
+        float length = p.length;
+        _parts.Draw(p.root, _parts.Mesh($"barrierLow:{k.width}:{k.height}:{length}", b => TrackModels.LowBarrier(b, k.width, k.height, length)));
+        StandingBox(p);
+    }
+
+    internal void HighBar(in BarrierParts p)
+    {
+        KindTuning k = p.k;
+        float length = p.length;
+        _parts.Draw(p.root, _parts.Mesh($"barHigh:{k.width}:{k.clearance}:{k.height}:{length}", b => TrackModels.HighBar(b, k.width, k.clearance, k.height, length)));
+        BarrierInformation info = TrackParts.StruckBox("Collider", p.t, new Vector3(0f, k.clearance + 0.5f * k.height, 0f), new Vector3(k.width, k.height, length), p.root);
+        info.typeBarrier = p.typeBarrier;
+        info.typeFalling = p.falling;
+    }
+
+    internal void Block(in BarrierParts p)
+    {
+        KindTuning k = p.k;
+        float length = p.length;
+        _parts.Draw(p.root, _parts.Mesh($"block:{k.width}:{k.height}:{length}", b => TrackModels.Block(b, k.width, k.height, length)));
+        StandingBox(p);
+    }
+
+    internal void Wall(ObstacleData o, in BarrierParts p)
+    {
+        KindTuning k = p.k;
+        float length = p.length;
+        _parts.Draw(p.root, _parts.Mesh($"wall:{k.width}:{k.height}:{length}", b => TrackModels.Wall(b, k.width, k.height, length)));
+        BarrierInformation info = StandingBox(p);
+        info.supportSkis = o.supportSkis;
+        info.isWallLeft = o.side == "left";
+        info.isWallRight = o.side == "right";
     }
 
     private const float RoofSlab = 0.1f;
 
-    private void BuildTrain(ObstacleData o, GameObject root, KindTuning k, float length, TypeFalling falling, int livery)
+    internal void Train(ObstacleData o, in BarrierParts p)
     {
-        Transform t = root.transform;
-        float ramp = o.ramp ? RampLength(k) : 0f;
+        ObstacleKind kind = ObstacleKinds.Of(o.kind);
+        KindTuning k = p.k;
+        float length = p.length;
+        Transform t = p.t;
+        GameObject root = p.root;
+        float ramp = o.ramp ? kind.RampLength(_tuning) : 0f;
         // The root is the middle of ramp and car together; the car stands behind the ramp.
         float carZ = 0.5f * ramp;
-        Color body = TrackPalette.TrainBodies[(livery & 0x7fffffff) % TrackPalette.TrainBodies.Length];
+        Color body = TrackPalette.TrainBodies[(p.livery & 0x7fffffff) % TrackPalette.TrainBodies.Length];
         GameObject car = TrackParts.Child("Car", t, new Vector3(0f, 0f, carZ), TrackLayers.Barrier);
         _parts.Draw(car, _parts.Mesh($"train:{k.width}:{k.height}:{length}:{body}", b => TrackModels.Train(b, k.width, k.height, length, body)));
-        TrackParts.StruckBox("Collider", t, new Vector3(0f, 0.5f * k.height, carZ), new Vector3(k.width, k.height, length), root).typeFalling = falling;
+        StandingBox(p, carZ);
         // A thin stand on the roof, on the terrain layer, so the ground probe finds the roof. It runs the car's
         // whole length and the ramp climbs to its top: a lip at its near edge would hold the runner like a wall
         // and carry it back with the train.
@@ -135,7 +137,7 @@ internal sealed class ObstacleBuilder
             float top = k.height + RoofSlab;
             TrackParts.StruckRamp("Ramp", t, new Vector3(0f, 0.5f * top, rampZ), new Vector3(k.width, top, ramp), root);
         }
-        if (o.kind == ObstacleKinds.TrainMoving)
+        if (kind.drives)
         {
             BarrierController barrier = root.GetComponent<BarrierController>()!;
             GameObject lights = TrackParts.Child("Lights", t, new Vector3(0f, 0f, carZ - 0.5f * length - 0.1f));
@@ -152,11 +154,11 @@ internal sealed class ObstacleBuilder
         }
     }
 
-    private void BuildTunnel(ObstacleData o, in Target target)
+    internal void Tunnel(ObstacleData o, in Target target)
     {
         KindTuning k = _tuning.kinds[ObstacleKinds.Tunnel];
         float length = o.length ?? k.length;
-        GameObject tunnel = TrackParts.Child("Tunnel", target.structure, new Vector3(0f, 0f, o.z));
+        GameObject tunnel = TrackParts.Child(ObstacleKinds.Of(o.kind).objectName, target.structure, new Vector3(0f, 0f, o.z));
         _parts.Draw(tunnel, _parts.Mesh($"tunnel:{k.width}:{k.height}:{length}", b => TrackModels.Tunnel(b, k.width, k.height, length)));
         // The roof is terrain: the head-start ray straight up meets it, and a jump into it does not kill.
         TrackParts.Ground("Roof", tunnel.transform, new Vector3(0f, k.height + 1.5f, 0f), new Vector3(k.width + 3f, 1.5f, length));
@@ -171,9 +173,9 @@ internal sealed class ObstacleBuilder
         marker.AddComponent<ItemInformation>().typeItem = type;
     }
 
-    private void BuildSignalLamp(ObstacleData o, Transform decor)
+    internal void SignalLamp(ObstacleData o, Transform decor)
     {
-        GameObject post = TrackParts.Child("SignalLamp", decor, new Vector3(X(o), 0f, o.z));
+        GameObject post = TrackParts.Child(ObstacleKinds.Of(o.kind).objectName, decor, new Vector3(X(o), 0f, o.z));
         _parts.Draw(post, _parts.Mesh("signalPost", TrackModels.SignalPost));
         GameObject lamp = TrackParts.Child("Lamp", post.transform, new Vector3(0f, 5.5f, -0.32f));
         _parts.Draw(lamp, _parts.Mesh("signalLamp", b => b.AddSphere(Vector3.zero, 0.3f, Color.white, 10, 8)), _parts.signalRed);
@@ -185,12 +187,12 @@ internal sealed class ObstacleBuilder
         fence.timeChange = new Vector2(range[0], range[1]);
     }
 
-    private void BuildBonusTile(ObstacleData o, Transform displays)
+    internal void BonusTile(ObstacleData o, Transform displays)
     {
         KindTuning k = _tuning.kinds[ObstacleKinds.BonusTile];
         BonusTileTuning bt = _tuning.bonusTile;
         float length = o.length ?? k.length;
-        GameObject tile = TrackParts.Ground("BonusTile", displays, new Vector3(X(o), bt.roadHeight, o.z), new Vector3(k.width, 1f, length));
+        GameObject tile = TrackParts.Ground(ObstacleKinds.Of(o.kind).objectName, displays, new Vector3(X(o), bt.roadHeight, o.z), new Vector3(k.width, 1f, length));
         // Only the look dips and drops away: the runner's box cannot step up onto the next tile from a dipped one.
         GameObject visual = new("Visual");
         visual.transform.SetParent(tile.transform, false);
@@ -206,15 +208,4 @@ internal sealed class ObstacleBuilder
         down.speedDownTrap = bt.speedDownTrap;
         down.percentPlay = bt.percentPlay;
     }
-
-    private static string Name(string kind) => kind switch
-    {
-        ObstacleKinds.BarrierLow => "BarrierLow",
-        ObstacleKinds.BarHigh => "BarHigh",
-        ObstacleKinds.Block => "Block",
-        ObstacleKinds.TrainParked => "TrainParked",
-        ObstacleKinds.TrainMoving => "TrainMoving",
-        ObstacleKinds.Wall => "Wall",
-        _ => kind,
-    };
 }

@@ -100,10 +100,11 @@ public static class TrackValidator
         foreach (string kind in tuning.kinds.Keys)
         {
             if (!ObstacleKinds.IsKnown(kind))
-                throw new ContentException(file, $"kinds.{kind}", $"unknown obstacle kind '{kind}'; known kinds: {string.Join(", ", ObstacleKinds.All)}");
+                throw new ContentException(file, $"kinds.{kind}", $"unknown obstacle kind '{kind}'; known kinds: {ObstacleKinds.Names}");
         }
-        foreach (string kind in ObstacleKinds.All)
+        foreach (ObstacleKind entry in ObstacleKinds.All)
         {
+            string kind = entry.name;
             if (!tuning.kinds.TryGetValue(kind, out KindTuning? k) || k == null)
                 throw new ContentException(file, $"kinds.{kind}", "the obstacle kind has no values");
             if (k.typeFalling is not ("front" or "back"))
@@ -125,8 +126,8 @@ public static class TrackValidator
     {
         if (obstacle == null)
             throw new ContentException(file, entry, "the entry is null");
-        if (!ObstacleKinds.IsKnown(obstacle.kind ?? ""))
-            throw new ContentException(file, entry, $"unknown obstacle kind '{obstacle.kind}'; known kinds: {string.Join(", ", ObstacleKinds.All)}");
+        ObstacleKind kind = ObstacleKinds.Find(obstacle.kind)
+            ?? throw new ContentException(file, entry, $"unknown obstacle kind '{obstacle.kind}'; known kinds: {ObstacleKinds.Names}");
         if (obstacle.x == null && obstacle.lane is < -1 or > 1)
             throw new ContentException(file, entry, $"lane {obstacle.lane} must be -1, 0 or 1");
         if (obstacle.percentShow is < 0 or > 100)
@@ -135,28 +136,23 @@ public static class TrackValidator
             throw new ContentException(file, entry, $"length {length} must be above 0");
         if (obstacle.side is not ("left" or "right"))
             throw new ContentException(file, entry, $"side '{obstacle.side}' must be left or right");
-        if (obstacle.ramp && obstacle.kind != ObstacleKinds.TrainParked)
-            throw new ContentException(file, entry, "only a parked train can have a ramp");
-        float half = 0.5f * ObstacleBuilder.Extent(tuning, obstacle);
+        if (obstacle.ramp && !kind.takesRamp)
+            throw new ContentException(file, entry, $"only obstacles of the kinds {Names(static k => k.takesRamp)} can have a ramp");
+        float half = 0.5f * kind.Extent(tuning, obstacle);
         if (obstacle.z - half < -0.5f * segment.length - 0.01f || obstacle.z + half > 0.5f * segment.length + 0.01f)
             throw new ContentException(file, entry, $"it reaches beyond the segment's {segment.length} units (z {obstacle.z}, length {2f * half})");
         if (obstacle.substitute != null)
         {
-            if (!IsBarrier(obstacle.kind!) || !IsBarrier(obstacle.substitute.kind ?? ""))
-                throw new ContentException(file, entry + ", substitute", $"only obstacles of the kinds {string.Join(", ", BarrierKinds)} take a substitute or stand in for one");
+            if (!kind.isBarrier || ObstacleKinds.Find(obstacle.substitute.kind) is { isBarrier: false })
+                throw new ContentException(file, entry + ", substitute", $"only obstacles of the kinds {Names(static k => k.isBarrier)} take a substitute or stand in for one");
             if (obstacle.substitute.substitute != null)
                 throw new ContentException(file, entry + ", substitute", "a substitute cannot have a substitute of its own");
             CheckObstacle(tuning, segment, obstacle.substitute, entry + ", substitute", file);
         }
     }
 
-    private static readonly string[] BarrierKinds =
-        [ObstacleKinds.BarrierLow, ObstacleKinds.BarHigh, ObstacleKinds.Block, ObstacleKinds.TrainParked, ObstacleKinds.TrainMoving, ObstacleKinds.Wall];
-
-    private static bool IsBarrier(string kind) => System.Array.IndexOf(BarrierKinds, kind) >= 0;
-
-    /// <summary>Ramp length per unit of the train's height.</summary>
-    public const float RampSlope = 2.5f;
+    private static string Names(System.Predicate<ObstacleKind> which) =>
+        string.Join(", ", System.Array.ConvertAll(System.Array.FindAll(ObstacleKinds.All, which), k => k.name));
 
     private static string FileOf(SegmentData segment) =>
         string.IsNullOrEmpty(segment.sourceFile) ? TrackLoader.SegmentsFolder : segment.sourceFile;

@@ -66,6 +66,17 @@ public sealed class ParticleSystem : Component, IAnimated
         EnsureCapacity();
     }
 
+    /// <summary>
+    /// Makes the buffers for the current settings now. A system built switched off would otherwise make them
+    /// when it is first switched on, which for a pooled effect is during play.
+    /// </summary>
+    public void Prepare()
+    {
+        _random ??= new GameRandom(1);
+        EnsureCapacity();
+        ResetBursts();
+    }
+
     // A copy gets its buffers when it is made, so a pooled copy first switched on during play allocates nothing.
     protected internal override void CopyTo(Component copy, CloneMap map)
     {

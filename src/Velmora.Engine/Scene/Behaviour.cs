@@ -20,6 +20,15 @@ public abstract class Behaviour : Component
     internal bool startQueued;
     private HashSet<string>? _missingCalls;
 
+    // What the engine looks up by type is built with the type's first behaviour, usually while content loads,
+    // not when a pooled object is first switched on or makes its first timed call during play.
+    protected Behaviour()
+    {
+        Type type = GetType();
+        CallbackFlags.Of(type);
+        TimedCalls.Prepare(type);
+    }
+
     protected virtual void Start() { }
 
     protected virtual void Update() { }

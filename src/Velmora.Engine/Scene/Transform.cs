@@ -45,6 +45,13 @@ public sealed class Transform : Component
 
     public int childCount => children.Count;
 
+    /// <summary>Makes room for <paramref name="extra"/> more children, so objects parented here later allocate nothing.</summary>
+    public void ReserveChildren(int extra)
+    {
+        if (extra > 0)
+            children.EnsureCapacity(children.Count + extra);
+    }
+
     public Transform GetChild(int index) => children[index];
 
     public int GetSiblingIndex() => _parent == null ? 0 : _parent.children.IndexOf(this);

@@ -11,6 +11,12 @@ public static class PlayerPrefs
 
     public static void SetString(string key, string value) => S.SetString(key, value);
 
+    /// <summary>Stores a text from characters without making a string (see <see cref="PrefsStore.SetChars"/>).</summary>
+    public static void SetChars(string key, System.ReadOnlySpan<char> value) => S.SetChars(key, value);
+
+    /// <summary>Makes ahead what storing <paramref name="key"/> from characters needs (see <see cref="PrefsStore.Reserve"/>).</summary>
+    public static void Reserve(string key) => S.Reserve(key);
+
     public static int GetInt(string key, int defaultValue = 0) => S.GetInt(key, defaultValue);
 
     public static void SetInt(string key, int value) => S.SetInt(key, value);

@@ -86,10 +86,64 @@ public sealed partial class PrefsStore : IDisposable
     /// <summary>Changes whenever <see cref="health"/> does: a notice polls it each frame without allocating.</summary>
     public int healthVersion => Volatile.Read(ref _healthVersion);
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out PrefValue v) && v.kind == PrefValue.Kind.Text ? v.s! : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        if (!_values.TryGetValue(key, out PrefValue v) || v.kind != PrefValue.Kind.Text)
+            return defaultValue;
+        if (v.s != null)
+            return v.s;
+        // Read back after it was set from characters: made into a string once, until the next change.
+        string text = new(v.text);
+        _values[key] = PrefValue.Text(text);
+        return text;
+    }
 
     public void SetString(string key, string value) => Put(key, PrefValue.Text(ValidText(value ?? "")));
+
+    /// <summary>
+    /// Stores a text from characters in the key's own reused buffer, so a value saved again and again during play
+    /// (a counter) allocates nothing once the buffer is there; <see cref="Reserve"/> makes it ahead.
+    /// </summary>
+    public void SetChars(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        for (int c = 0; c < value.Length; c++)
+        {
+            if (char.IsSurrogate(value[c]))
+            {
+                SetString(key, new string(value));
+                return;
+            }
+        }
+        key = ValidText(key);
+        if (_values.TryGetValue(key, out PrefValue old) && old.kind == PrefValue.Kind.Text && old.text.SequenceEqual(value))
+            return;
+        if (!_buffers.TryGetValue(key, out char[]? buffer) || buffer.Length < value.Length)
+        {
+            buffer = new char[Math.Max(value.Length * 2, MinBuffer)];
+            _buffers[key] = buffer;
+        }
+        value.CopyTo(buffer);
+        _values[key] = PrefValue.Chars(buffer, value.Length);
+        _dirty = true;
+    }
+
+    /// <summary>
+    /// Makes the buffer <see cref="SetChars"/> uses for <paramref name="key"/>, and room for the key among the
+    /// values, ahead of play. Stores nothing.
+    /// </summary>
+    public void Reserve(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_buffers.ContainsKey(key))
+            _buffers[key] = new char[MinBuffer];
+        if (!_values.ContainsKey(key))
+            _values.EnsureCapacity(_values.Count + _buffers.Count);
+    }
+
+    private const int MinBuffer = 16;
+
+    private readonly Dictionary<string, char[]> _buffers = new(StringComparer.Ordinal);
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out PrefValue v) && v.kind == PrefValue.Kind.Int ? v.i : defaultValue;
@@ -216,7 +270,7 @@ public sealed partial class PrefsStore : IDisposable
             switch (v.kind)
             {
                 case PrefValue.Kind.Text:
-                    w.WriteStringValue(v.s);
+                    w.WriteStringValue(v.text);
                     break;
                 case PrefValue.Kind.Int:
                     w.WriteNumberValue(v.i);

@@ -12,6 +12,27 @@ internal static class TimedCalls
 {
     private static readonly ConcurrentDictionary<(Type, string), Action<Behaviour>?> Calls = new();
 
+    private static readonly ConcurrentDictionary<Type, bool> Prepared = new();
+
+    /// <summary>
+    /// Builds the calls of every parameterless method of <paramref name="type"/> when its first behaviour is made,
+    /// so a type whose first timed call comes during play builds nothing then.
+    /// </summary>
+    public static void Prepare(Type type)
+    {
+        if (Prepared.ContainsKey(type) || !Prepared.TryAdd(type, true))
+            return;
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (Type? t = type; t != null && t != typeof(Behaviour); t = t.BaseType)
+        {
+            foreach (MethodInfo m in t.GetMethods(Declared))
+            {
+                if (m.ReturnType == typeof(void) && !m.IsGenericMethodDefinition && !m.Name.StartsWith('<') && m.GetParameters().Length == 0)
+                    Find(type, m.Name);
+            }
+        }
+    }
+
     private static readonly MethodInfo OpenMethod =
         typeof(TimedCalls).GetMethod(nameof(Open), BindingFlags.Static | BindingFlags.NonPublic)!;
 

@@ -30,10 +30,12 @@ public sealed class CameraController : Behaviour
 
     protected override void OnEnable()
     {
+        // Both of the camera's calls (the follow check and the end of a held view) start again from here.
         CancelInvoke();
         Invoke(nameof(CheckDoneAnimation), 0.1f);
     }
 
+    // Hidden, the camera keeps none of its calls.
     protected override void OnDisable() => CancelInvoke();
 
     protected override void Start()
@@ -45,6 +47,7 @@ public sealed class CameraController : Behaviour
 
     public void CallStart()
     {
+        // A new start: a held view and the pending follow check of the last one both end.
         CancelInvoke();
         // The menu view holds still; following starts again once the run's start has played.
         objectFollow = null;

@@ -54,6 +54,7 @@ public sealed class LoadController : Behaviour
 
     private void NextScene()
     {
+        // The loader is done with this scene: none of its waits may fire into the next one.
         CancelInvoke();
         gameObject.world.LoadScene(nameSceneLoad);
         AdShow.AdLoadEnd();

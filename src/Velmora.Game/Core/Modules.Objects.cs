@@ -21,24 +21,8 @@ public static partial class Modules
     /// </summary>
     public static GameObject? SetModelUseItem(GameObject? holder, string codeBody, GameObject? itemAdd, string nameItem, bool autoScale)
     {
-        if (holder == null || itemAdd == null)
-            return null;
-        ItemAddHero? setup = itemAdd.GetComponent<ItemAddHero>();
-        if (setup == null)
-            return null;
-        SetupItemBody? entry = null;
-        for (int i = 0; i < setup.setupItem.Count; i++)
-        {
-            if (setup.setupItem[i].codeBody == codeBody)
-            {
-                entry = setup.setupItem[i];
-                break;
-            }
-        }
-        if (entry == null)
-            return null;
-        GameObject? bone = FindChildByName(holder, entry.nameBoneAdd);
-        if (bone == null)
+        GameObject? bone = WearBone(holder, codeBody, itemAdd, out SetupItemBody? entry);
+        if (bone == null || entry == null || itemAdd == null)
             return null;
         GameObject copy = GameObject.Spawn(itemAdd, bone.transform);
         copy.name = nameItem;
@@ -47,6 +31,29 @@ public static partial class Modules
         if (autoScale)
             copy.transform.localScale = Vector3.Scale(copy.transform.localScale, entry.localScale);
         return copy;
+    }
+
+    /// <summary>Makes room on the bone <paramref name="itemAdd"/> is worn on, so wearing it mid-run allocates nothing.</summary>
+    public static void KeepRoomToWear(GameObject? holder, string codeBody, GameObject? itemAdd) =>
+        WearBone(holder, codeBody, itemAdd, out _)?.transform.ReserveChildren(1);
+
+    private static GameObject? WearBone(GameObject? holder, string codeBody, GameObject? itemAdd, out SetupItemBody? entry)
+    {
+        entry = null;
+        if (holder == null || itemAdd == null)
+            return null;
+        ItemAddHero? setup = itemAdd.GetComponent<ItemAddHero>();
+        if (setup == null)
+            return null;
+        for (int i = 0; i < setup.setupItem.Count; i++)
+        {
+            if (setup.setupItem[i].codeBody == codeBody)
+            {
+                entry = setup.setupItem[i];
+                break;
+            }
+        }
+        return entry == null ? null : FindChildByName(holder, entry.nameBoneAdd);
     }
 
     /// <summary>Takes off the worn model named <paramref name="nameItem"/>, if any (it goes back to its pool).</summary>
@@ -91,7 +98,7 @@ public static partial class Modules
 
     private static readonly PrefixedNumbers GainTexts = new("+");
 
-    /// <summary>The HUD multiplier's texts ("x1", "x2", …).</summary>
+    /// <summary>The texts "x1", "x2", … of the HUD multiplier and of reward amounts.</summary>
     public static readonly PrefixedNumbers multiplierTexts = new("x");
 
     /// <summary>Shows a floating "+<paramref name="pointAdd"/>" at <paramref name="location"/> for <paramref name="timeDestroy"/> seconds.</summary>

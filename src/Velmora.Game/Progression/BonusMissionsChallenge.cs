@@ -40,7 +40,7 @@ public static partial class Modules
             icon.sprite = listIconBonus[indexBonus];
         Text? amount = ChildComponent<Text>(content, 1);
         if (amount != null)
-            amount.text = "x" + valueBonus.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            amount.text = multiplierTexts.Text(valueBonus);
     }
 
     /// <summary>Adds, caps and stores; returns the amount to show (coins are rounded to whole hundreds first).</summary>

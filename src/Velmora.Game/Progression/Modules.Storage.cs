@@ -241,6 +241,13 @@ public static partial class Modules
         keySaved?.Invoke(key);
     }
 
+    // The stocks a run adds to are saved mid-run: written without making texts.
+    private static void SaveNumber(string key, int value)
+    {
+        SaveLoadData.SaveNumber(key, value);
+        keySaved?.Invoke(key);
+    }
+
     /// <summary>Told each key a save operation wrote, in order (tests watch purchases write coins first).</summary>
     internal static Action<string>? keySaved;
 
@@ -248,15 +255,15 @@ public static partial class Modules
 
     public static void SaveScore() => Save(SaveKeys.SaveScore, IntText((int)Math.Clamp(Math.Round((double)totalScore), int.MinValue, int.MaxValue)));
 
-    public static void SaveCoin() => Save(SaveKeys.SaveCoin, IntText(totalCoin));
+    public static void SaveCoin() => SaveNumber(SaveKeys.SaveCoin, totalCoin);
 
-    public static void SaveKey() => Save(SaveKeys.SaveKey, IntText(totalKey));
+    public static void SaveKey() => SaveNumber(SaveKeys.SaveKey, totalKey);
 
-    public static void SaveSkis() => Save(SaveKeys.SaveSkis, IntText(totalSkis));
+    public static void SaveSkis() => SaveNumber(SaveKeys.SaveSkis, totalSkis);
 
-    public static void SaveHeadStart() => Save(SaveKeys.SaveHeadStart, IntText(totalHeadStart));
+    public static void SaveHeadStart() => SaveNumber(SaveKeys.SaveHeadStart, totalHeadStart);
 
-    public static void SaveScoreBooster() => Save(SaveKeys.SaveScoreBooster, IntText(totalScoreBooster));
+    public static void SaveScoreBooster() => SaveNumber(SaveKeys.SaveScoreBooster, totalScoreBooster);
 
     public static void SaveBodyHero() => Save(SaveKeys.SaveBodyHero, codeHeroUse);
 

@@ -86,8 +86,15 @@ public static class SaveLoadData
     private static string Transform(string text, string khoa, bool scramble)
     {
         int length = text.Length;
-        Span<int> p = length <= StackLimit ? stackalloc int[length] : new int[length];
         Span<char> output = length <= StackLimit ? stackalloc char[length] : new char[length];
+        return new string(output[..Transform(text, khoa, scramble, output)]);
+    }
+
+    /// <summary>Writes the (un)scrambled <paramref name="text"/> into <paramref name="output"/>; returns its length.</summary>
+    private static int Transform(ReadOnlySpan<char> text, string khoa, bool scramble, Span<char> output)
+    {
+        int length = text.Length;
+        Span<int> p = length <= StackLimit ? stackalloc int[length] : new int[length];
         FillKeyPositions(khoa, p);
         int n = banKyTu.Length;
         int written = 0;
@@ -101,7 +108,7 @@ public static class SaveLoadData
                 d += n;
             output[written++] = Alphabet[d];
         }
-        return new string(output[..written]);
+        return written;
     }
 
     private static readonly Dictionary<string, string> CheckKeys = new(StringComparer.Ordinal);
@@ -122,8 +129,24 @@ public static class SaveLoadData
     {
         PlayerPrefs.SetString(varName, data);
         if (MaHoa)
-            PlayerPrefs.SetString(CheckKey(varName), MaHoaVigenere(data, khoaBiMat));
+            SetCheckCopy(varName, data);
         PlayerPrefs.Save();
+    }
+
+    /// <summary>Stores a whole number as checked text; made on the stack, so a counter saved during play allocates nothing.</summary>
+    public static void SaveNumber(string varName, int value)
+    {
+        Span<char> text = stackalloc char[11];
+        value.TryFormat(text, out int length, default, System.Globalization.CultureInfo.InvariantCulture);
+        PlayerPrefs.SetChars(varName, text[..length]);
+        SetCheckCopy(varName, text[..length]);
+        PlayerPrefs.Save();
+    }
+
+    private static void SetCheckCopy(string varName, ReadOnlySpan<char> data)
+    {
+        Span<char> copy = data.Length <= StackLimit ? stackalloc char[data.Length] : new char[data.Length];
+        PlayerPrefs.SetChars(CheckKey(varName), copy[..Transform(data, khoaBiMat, true, copy)]);
     }
 
     /// <summary>The stored text; when checked, empty unless its copy unscrambles to it exactly.</summary>
@@ -132,6 +155,9 @@ public static class SaveLoadData
         string plain = PlayerPrefs.GetString(varName, "");
         if (!MaHoa)
             return plain;
+        // Checked values are the ones saved during play: their buffers are made now, while loading.
+        PlayerPrefs.Reserve(varName);
+        PlayerPrefs.Reserve(CheckKey(varName));
         string copy = PlayerPrefs.GetString(CheckKey(varName), "");
         if (plain.Length == 0 || copy.Length == 0)
             return "";

@@ -136,7 +136,7 @@ public partial class HeroController
     public bool CheckAniAllowJump() =>
         (mesAniRunNow < TypeAniRun.jumpNormal || mesAniRunNow > TypeAniRun.jumpSkisMagnetPower) && CheckAniAllowDown();
 
-    public bool CheckAniAllowDown() => !Modules.useRocket && !Modules.useJumper && !Modules.useCable;
+    public bool CheckAniAllowDown() => !Flying;
 
     public bool CheckAniAllowSkis() => !Modules.useSkis && CheckAniAllowDown();
 

@@ -5,6 +5,31 @@ namespace Velmora.Game;
 // Contacts with the world: landing, stumbles and the bounce back, the hoverboard wall ride, crashes, triggers.
 public partial class HeroController
 {
+    // ---- contact tuning: where a contact touched the runner's collider (local units) ------------------
+
+    /// <summary>A contact below this local height of the standing runner's collider is underfoot.</summary>
+    public float underfootStanding = -0.4f;
+
+    /// <summary>The same while rolling, with the collider at half height.</summary>
+    public float underfootRolling = -0.1f;
+
+    /// <summary>An underfoot contact this far below the obstacle's top met its face: a crash, not a landing.</summary>
+    public float faceBelowTop = 1.5f;
+
+    /// <summary>A contact this far to a side of the collider's middle is a side contact.</summary>
+    public float sideContact = 0.05f;
+
+    /// <summary>An obstacle within this x of the lane the runner came from stands in that lane.</summary>
+    public float laneCameFromReach = 1.5f;
+
+    /// <summary>Below this height, or beyond this x either side, the runner has left the world and the run ends.</summary>
+    public float worldFloor = -50f;
+
+    public float worldSide = 10f;
+
+    /// <summary>Below this height the runner has fallen off the bonus road.</summary>
+    public float bonusRoadFloor = -5f;
+
     private readonly Collider[] _nearBarriers = new Collider[32];
     private GameObject? _standOn;
 
@@ -28,33 +53,32 @@ public partial class HeroController
         if (status != StatusGame.flyScene && handleJumpSkisWall == 0)
             mesAniRunNow = TypeAniRun.none;
         typeCollider = collision.contactCount > 0
-            ? ClassifyContact(collision.GetContact(collision.contactCount - 1).point, other.transform, info)
+            ? ClassifyContact(collision.GetContact(collision.contactCount - 1).point, collision.collider, info)
             : TypeCollider.front;
         typeCollider = ApplyBarrierData(typeCollider, info);
         if (typeCollider == TypeCollider.bottom)
             StandOn(other);
-        if (Modules.useJumper || Modules.useRocket || Modules.useCable)
+        if (Flying)
             return;
         RespondToContact(other, info);
     }
 
     /// <summary>Sorts a contact by where it touched the runner's collider and by the obstacle's place.</summary>
-    private TypeCollider ClassifyContact(Vector3 point, Transform obstacle, BarrierInformation? info)
+    private TypeCollider ClassifyContact(Vector3 point, Collider obstacle, BarrierInformation? info)
     {
         Vector3 local = myCollider != null ? myCollider.transform.InverseTransformPoint(point) : transform.InverseTransformPoint(point);
-        float threshold = isDown ? -0.1f : -0.4f;
         bool neverFall = info != null && info.typeBarrier == TypeBarrier.neverFall;
-        Vector3 o = obstacle.position;
-        bool inLaneCameFrom = Mathf.Abs(o.x - oldPointBefore.x) < 1.5f;
-        if (local.y < threshold)
+        Vector3 o = obstacle.transform.position;
+        bool inLaneCameFrom = Mathf.Abs(o.x - oldPointBefore.x) < laneCameFromReach;
+        if (local.y < (isDown ? underfootRolling : underfootStanding))
         {
-            if (info != null && !neverFall && point.y < o.y + obstacle.localScale.y / 2f - 1.5f)
+            if (info != null && !neverFall && point.y < obstacle.bounds.max.y - faceBelowTop)
                 return TypeCollider.front;
             return TypeCollider.bottom;
         }
-        if (local.x < -0.05f)
+        if (local.x < -sideContact)
             return inLaneCameFrom ? TypeCollider.front : TypeCollider.left;
-        if (local.x > 0.05f)
+        if (local.x > sideContact)
             return inLaneCameFrom ? TypeCollider.front : TypeCollider.right;
         if (o.z < transform.position.z || (neverFall && inLaneCameFrom))
             return TypeCollider.bottom;
@@ -192,7 +216,7 @@ public partial class HeroController
                 ColliderWithBarrier(TypeFalling.policeCatch);
             }
         }
-        else if (!Modules.useJumper && !Modules.useRocket && !Modules.useCable)
+        else if (!Flying)
         {
             Modules.speedAddMoreUse = Modules.speedSlowCollider;
             Invoke(nameof(UpdateFarEnemy), Modules.timeFarEnemy);
@@ -213,6 +237,8 @@ public partial class HeroController
         doneJumpHero = true;
         SetBackObjectFollow();
         HandleBackHero(1f);
+        // The run these belong to is over: every call of the runner's own goes (the chaser's return, the camera's
+        // return from a gate, the multiplier label, the challenge panel, the balloon, the bonus-road check).
         CancelInvoke();
         float delay;
         switch (typeDie)
@@ -270,6 +296,7 @@ public partial class HeroController
         CallAniNew(aniIdleMenu, TypeAniRun.idleMenu, true, 1f, 0f, 1f);
         statusHero = StatusHero.fallB;
         Modules.statusGame = StatusGame.stop;
+        // The race is decided and the runner frozen: nothing of its own may fire after (the save-me box included).
         CancelInvoke();
     }
 
@@ -349,7 +376,7 @@ public partial class HeroController
         handleJumpSkisWall = 0;
         doneBackHero = true;
         StatusGame s = Modules.statusGame;
-        if (s == StatusGame.flyScene || s == StatusGame.bonusEffect || Modules.useJumper || Modules.useRocket || Modules.useCable)
+        if (s == StatusGame.flyScene || s == StatusGame.bonusEffect || Flying)
             return;
         Vector3 p = transform.position;
         transform.position = new Vector3(oldPointBefore.x, p.y, 0f);

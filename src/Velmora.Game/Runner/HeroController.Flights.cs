@@ -5,6 +5,9 @@ namespace Velmora.Game;
 // Flights: the jetpack, the hoverbike and the jumper pad. Only one flies at a time; a new one drops the old.
 public partial class HeroController
 {
+    /// <summary>A jetpack, hoverbike or jumper-pad flight is under way.</summary>
+    private static bool Flying => Modules.useJumper || Modules.useRocket || Modules.useCable;
+
     /// <summary>The track runs faster by <paramref name="speedMore"/> × the flight base, with speed lines and a wider body.</summary>
     public void CreateEffectItemFly(float speedMore)
     {

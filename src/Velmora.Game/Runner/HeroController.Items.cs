@@ -126,6 +126,15 @@ public partial class HeroController
         }
     }
 
+    private void KeepRoomToWear()
+    {
+        Modules.KeepRoomToWear(gameObject, codeBody, Modules.itemShoeLeft);
+        Modules.KeepRoomToWear(gameObject, codeBody, Modules.itemShoeRight);
+        Modules.KeepRoomToWear(gameObject, codeBody, Modules.itemMagnet);
+        Modules.KeepRoomToWear(gameObject, codeBody, Modules.itemRocket);
+        Modules.KeepRoomToWear(gameObject, codeBody, Modules.itemCable);
+    }
+
     // Models are kept as hidden templates; the worn copy shows.
     private void Wear(GameObject? model, string nameItem) =>
         Modules.SetModelUseItem(gameObject, codeBody, model, nameItem, true)?.SetActive(true);

@@ -20,48 +20,14 @@ public partial class HeroController
             return;
         }
         bool outer = left ? numberLaneOld < 0 : numberLaneOld > 0;
-        if (outer && (Modules.gameGuide == "YES" || Modules.useBonus || Modules.useJumper || Modules.useRocket || Modules.useCable))
+        if (outer && (Modules.gameGuide == "YES" || Modules.useBonus || Flying))
             return;
         GuideStep(left ? 0 : 1);
         Modules.PlayAudioClipFree(Modules.audioSwipeMove, false);
         MoveHero(left);
-        bool flying = Modules.useJumper || Modules.useRocket || Modules.useCable;
-        if ((doneJumpHero || flying) && !checkFalling)
+        if ((doneJumpHero || Flying) && !checkFalling)
             PlaySideClip(left);
     }
-
-    private void PlaySideClip(bool left)
-    {
-        switch (typeAniRun)
-        {
-            case TypeAniRun.runNormal:
-                PlaySide(left ? aniLeftNormal : aniRightNormal, left ? TypeAniRun.moveNormalLeft : TypeAniRun.moveNormalRight);
-                break;
-            case TypeAniRun.runMagnet:
-                PlaySide(left ? aniLeftMagnet : aniRightMagnet, left ? TypeAniRun.moveMagnetLeft : TypeAniRun.moveMagnetRight);
-                break;
-            case TypeAniRun.runSkis:
-                PlaySide(left ? aniLeftSkis : aniRightSkis, left ? TypeAniRun.moveSkisLeft : TypeAniRun.moveSkisRight);
-                break;
-            case TypeAniRun.runSkisMagnet:
-                PlaySide(left ? aniLeftSkisMagnet : aniRightSkisMagnet, left ? TypeAniRun.moveSkisMagnetLeft : TypeAniRun.moveSkisMagnetRight);
-                break;
-            case TypeAniRun.runRocket:
-                PlaySide(left ? aniLeftRocket : aniRightRocket, left ? TypeAniRun.moveRocketLeft : TypeAniRun.moveRocketRight);
-                break;
-            case TypeAniRun.runRocketMagnet:
-                PlaySide(left ? aniLeftRocketMagnet : aniRightRocketMagnet, left ? TypeAniRun.moveRocketMagnetLeft : TypeAniRun.moveRocketMagnetRight);
-                break;
-            case TypeAniRun.runCable:
-                PlaySide(PickClip(left ? aniLeftCable : aniRightCable), left ? TypeAniRun.moveCableLeft : TypeAniRun.moveCableRight);
-                break;
-            case TypeAniRun.runCableMagnet:
-                PlaySide(PickClip(left ? aniLeftCableMagnet : aniRightCableMagnet), left ? TypeAniRun.moveCableMagnetLeft : TypeAniRun.moveCableMagnetRight);
-                break;
-        }
-    }
-
-    private void PlaySide(AnimationClip? clip, TypeAniRun type) => CallAniNew(clip, type, false, 0.75f, 0f, -1f);
 
     public void MoveHero(bool moveLeft)
     {
@@ -159,6 +125,7 @@ public partial class HeroController
         typeAniRun = TypeAniRun.runNormal;
         CallAniNew(aniRunNormal, TypeAniRun.runNormal, true, 1f, Modules.moreSpeedAni, Modules.maxSpeedAni);
 
+        // A new run starts with none of the last run's calls, then its own two.
         CancelInvoke();
         Invoke(nameof(UpdateFarEnemy), Modules.timeFarEnemy);
         InvokeRepeating(nameof(CheckCeintBlock), 0.5f, 0.5f);

@@ -62,34 +62,7 @@ public partial class HeroController
         GuideStep(2);
         Modules.PlayAudioClipFree(Modules.audioSwipeUp, false);
         JumpHero();
-        bool power = Modules.usePower;
-        switch (typeAniRun)
-        {
-            case TypeAniRun.runNormal:
-                if (power)
-                    CallAniNew(PickClip(aniJumpPower), TypeAniRun.jumpPower, true, 2f, 0f, -1f);
-                else
-                    CallAniNew(PickClip(aniJumpNormal), TypeAniRun.jumpNormal, false, 1.75f, 0f, -1f);
-                break;
-            case TypeAniRun.runMagnet:
-                if (power)
-                    CallAniNew(PickClip(aniJumpMagnetPower), TypeAniRun.jumpMagnetPower, true, 2f, 0f, -1f);
-                else
-                    CallAniNew(PickClip(aniJumpMagnet), TypeAniRun.jumpMagnet, false, 1.75f, 0f, -1f);
-                break;
-            case TypeAniRun.runSkis:
-                if (power)
-                    CallAniNew(PickClip(aniJumpSkisPower), TypeAniRun.jumpSkisPower, false, 1.75f, 0f, -1f);
-                else
-                    CallAniNew(PickClip(aniJumpSkis), TypeAniRun.jumpSkis, false, 1.75f, 0f, -1f);
-                break;
-            case TypeAniRun.runSkisMagnet:
-                if (power)
-                    CallAniNew(PickClip(aniJumpSkisMagnetPower), TypeAniRun.jumpSkisMagnetPower, false, 1.75f, 0f, -1f);
-                else
-                    CallAniNew(PickClip(aniJumpSkisMagnet), TypeAniRun.jumpSkisMagnet, false, 1.75f, 0f, -1f);
-                break;
-        }
+        PlayJumpClip();
         statusHero = StatusHero.jump;
     }
 
@@ -107,21 +80,7 @@ public partial class HeroController
         Modules.PlayAudioClipFree(Modules.audioSwipeDown, false);
         SetRigibodyNormal();
         AddForceHero(20f);
-        switch (typeAniRun)
-        {
-            case TypeAniRun.runNormal:
-                CallAniNew(PickClip(aniDownNormal), TypeAniRun.downNormal, false, 1f, 0f, -1f);
-                break;
-            case TypeAniRun.runMagnet:
-                CallAniNew(PickClip(aniDownMagnet), TypeAniRun.downMagnet, false, 1f, 0f, -1f);
-                break;
-            case TypeAniRun.runSkis:
-                CallAniNew(PickClip(aniDownSkis), TypeAniRun.downSkis, false, 1f, 0f, -1f);
-                break;
-            case TypeAniRun.runSkisMagnet:
-                CallAniNew(PickClip(aniDownSkisMagnet), TypeAniRun.downSkisMagnet, false, 1f, 0f, -1f);
-                break;
-        }
+        PlayRollClip();
         if (myCollider != null)
         {
             Transform c = myCollider.transform;
@@ -299,7 +258,7 @@ public partial class HeroController
         SetRigibodyNormal();
         oldPointBefore = new Vector3(moveLeftRight * numberLaneOld, transform.position.y, 0f);
         AddForceHero(7f);
-        if (Modules.useJumper || Modules.useRocket || Modules.useCable)
+        if (Flying)
         {
             EndFlightItem();
             ResetCameraFollow();
@@ -339,7 +298,7 @@ public partial class HeroController
     public bool SetFallingAfterAction(bool addFore, bool checkDown)
     {
         StatusGame s = Modules.statusGame;
-        if (s == StatusGame.flyScene || s == StatusGame.bonusEffect || Modules.useJumper || Modules.useRocket || Modules.useCable || !doneJumpHero)
+        if (s == StatusGame.flyScene || s == StatusGame.bonusEffect || Flying || !doneJumpHero)
             return false;
         SetRigibodyNormal();
         if (addFore)
@@ -355,21 +314,7 @@ public partial class HeroController
 
     public void SetAniFalling()
     {
-        switch (typeAniRun)
-        {
-            case TypeAniRun.runNormal:
-                CallAniNew(aniFallNormal, TypeAniRun.fallNormal, false, 1f, 0f, -1f);
-                break;
-            case TypeAniRun.runMagnet:
-                CallAniNew(aniFallMagnet, TypeAniRun.fallMagnet, false, 1f, 0f, -1f);
-                break;
-            case TypeAniRun.runSkis:
-                CallAniNew(aniFallSkis, TypeAniRun.fallSkis, false, 1f, 0f, -1f);
-                break;
-            case TypeAniRun.runSkisMagnet:
-                CallAniNew(aniFallSkisMagnet, TypeAniRun.fallSkisMagnet, false, 1f, 0f, -1f);
-                break;
-        }
+        PlayFallClip();
         statusHero = StatusHero.fall;
     }
 

@@ -92,6 +92,9 @@ public partial class HeroController : Behaviour
     {
         ReadColliderOrigin();
         PrepareClips();
+        KeepRoomToWear();
+        // A copied runner gets a fresh empty list; sized here so the first bounce of a run allocates nothing.
+        listCollCheck.EnsureCapacity(_nearBarriers.Length);
     }
 
     protected override void Update()
@@ -113,11 +116,11 @@ public partial class HeroController : Behaviour
     private void CheckWorldBounds()
     {
         Vector3 p = transform.position;
-        if (Modules.useBonus && p.y < -5f)
+        if (Modules.useBonus && p.y < bonusRoadFloor)
             SetDownBonusRoad(0);
         if (Modules.statusGame != StatusGame.play)
             return;
-        if (p.y < -50f || p.x > 10f || p.x < -10f)
+        if (p.y < worldFloor || p.x > worldSide || p.x < -worldSide)
         {
             Modules.startViewOnline = false;
             ResetOnlineRoom();

@@ -60,6 +60,8 @@ public partial class CreatePoolTerrains : Behaviour
         if (template != null)
         {
             GameObject instance = Instantiate(template, transform);
+            // Air coins and items ride on the farthest segment during a run.
+            HighItemsController.Find()?.KeepRoomOn(instance.transform);
             instance.GetComponent<TerrainInformation>()?.GetStart();
             instance.SetActive(false);
             listTerrainNow.Add(instance);

@@ -18,7 +18,16 @@ public sealed class DigitText
     private long _lastValue = long.MinValue;
     private string _last = "";
 
-    public DigitText(int minDigits) => _minDigits = minDigits;
+    public DigitText(int minDigits)
+    {
+        _minDigits = minDigits;
+        // Every length's buffers are made now: a score gaining a digit mid-run then allocates nothing.
+        for (int length = 1; length <= MaxLength; length++)
+        {
+            _first[length] = new string('0', length);
+            _second[length] = new string('0', length);
+        }
+    }
 
     /// <summary>The text of <paramref name="value"/>, left-padded with "0" to the minimum number of digits.</summary>
     public string Format(long value)

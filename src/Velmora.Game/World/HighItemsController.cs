@@ -189,6 +189,16 @@ public partial class HighItemsController : Behaviour
             info.CallStart();
     }
 
+    /// <summary>
+    /// Keeps room on a segment built while loading for every air coin and item it may carry, and for the draw of
+    /// items, so laying them during a run allocates nothing.
+    /// </summary>
+    public void KeepRoomOn(Transform segment)
+    {
+        segment.ReserveChildren(listCoins.Count + listItems.Count);
+        _candidates.EnsureCapacity(listItems.Count);
+    }
+
     private static Transform? FarthestSegment()
     {
         TerrainController? terrain = Modules.terrainController;

@@ -8,7 +8,8 @@ public sealed class PlayParticle : Behaviour
 {
     public AudioClip? audioPlay;
 
-    private readonly List<ParticleSystem> _systems = [];
+    // Sized ahead: the systems are collected at the first showing, which is during play.
+    private readonly List<ParticleSystem> _systems = new(4);
     private bool _collected;
 
     /// <summary>Plays the sound (as a coin sound when <paramref name="isCoins"/>) and starts every particle system under the effect.</summary>

@@ -76,4 +76,27 @@ public sealed class ParticleSystemTests
         Assert.Equal(First(7), First(7));
         Assert.NotEqual(First(7), First(8));
     }
+
+    [Fact]
+    public void APreparedSystemBuiltSwitchedOffAllocatesNothingWhenFirstShownAndPlayed()
+    {
+        using HeadlessHost host = new(0.02f);
+        Make("shown", true, 10f, 8).Play();
+        GameObject effect = new("Effect");
+        effect.SetActive(false);
+        ParticleSystem ps = Make("burst", false, 0f, 24);
+        ps.emission.bursts = [new ParticleBurst(0f, 12)];
+        ps.transform.SetParent(effect.transform, false);
+        ps.Prepare();
+        host.RunFrames(2);
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        effect.SetActive(true);
+        ps.Play();
+        host.RunFrames(2);
+        long bytes = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(12, ps.particleCount);
+    }
 }

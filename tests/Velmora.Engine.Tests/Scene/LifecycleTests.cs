@@ -108,4 +108,41 @@ public sealed class LifecycleTests
         Assert.NotNull(GameObject.Find("Page"));
         Assert.Equal("MainGame", w.activeSceneName);
     }
+
+    private sealed class Warmer : Behaviour
+    {
+        protected override void Update() { }
+        public void Tick() { }
+    }
+
+    private sealed class LateComer : Behaviour
+    {
+        public int rang;
+        protected override void Update() { }
+        public void Ring() => rang++;
+    }
+
+    // A pooled object of a type never switched on before, first used mid-run: what the engine looks up by type
+    // was made when the component was, not now.
+    [Fact]
+    public void ATypesFirstSwitchOnAndFirstTimedCallAllocateNothing()
+    {
+        using HeadlessHost host = new(0.02f);
+        GameObject holder = new("Pool");
+        holder.SetActive(false);
+        Warmer warmer = new GameObject("Warm").AddComponent<Warmer>();
+        warmer.Invoke(nameof(Warmer.Tick), 0.5f);
+        LateComer late = new GameObject("Late").AddComponent<LateComer>();
+        late.transform.SetParent(holder.transform, false);
+        host.RunFrames(5);
+
+        long before = System.GC.GetAllocatedBytesForCurrentThread();
+        holder.SetActive(true);
+        late.Invoke(nameof(LateComer.Ring), 0.02f);
+        long bytes = System.GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        host.RunFrames(3);
+        Assert.Equal(1, late.rang);
+    }
 }

@@ -159,6 +159,44 @@ public sealed class PrefsStoreTests
         Assert.Contains("could not be saved", Assert.Single(tmp.LinesAboutMe()));
     }
 
+    // A counter saved mid-run goes in as characters: kept in the key's buffer, written and read back like a text.
+    [Fact]
+    public void TextsSetFromCharactersSaveAndReadBackAndAllocateNothingOnceReserved()
+    {
+        using TempFolder tmp = new();
+        string file = tmp.File("prefs.json");
+        PrefsStore store = new(file);
+        store.Reserve("keys");
+        store.SetString("name", "runner");
+        System.Span<char> text = stackalloc char[11];
+        0.TryFormat(text, out int n, default, System.Globalization.CultureInfo.InvariantCulture);
+        store.SetChars("keys", text[..n]);
+        store.SaveSoon();
+
+        long bytes = 0;
+        for (int i = 1; i <= 300; i++)
+        {
+            long before = System.GC.GetAllocatedBytesForCurrentThread();
+            i.TryFormat(text, out n, default, System.Globalization.CultureInfo.InvariantCulture);
+            store.SetChars("keys", text[..n]);
+            store.SaveSoon();
+            bytes += System.GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.True(store.Flush());
+        Assert.Equal(0, bytes);
+        Assert.Equal("300", store.GetString("keys"));
+        Assert.Equal("300", new PrefsStore(file).GetString("keys"));
+
+        store.SetChars("keys", "300");
+        Assert.False(store.isDirty);
+        store.SetChars("name", "a text longer than any buffer made so far");
+        store.SetChars("lone", "a\uD800b");
+        Assert.True(store.Save());
+        PrefsStore reread = new(file);
+        Assert.Equal("a text longer than any buffer made so far", reread.GetString("name"));
+        Assert.Equal("a\uFFFDb", reread.GetString("lone"));
+    }
+
     [Fact]
     public void PlayerPrefsReadsTheCurrentWorldsStore()
     {

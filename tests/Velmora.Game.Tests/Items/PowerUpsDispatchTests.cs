@@ -59,6 +59,29 @@ public sealed class PowerUpsDispatchTests
         Assert.Equal(1, Modules.xPointPlayer);
     }
 
+    // Stocks are picked up at any moment of a run: storing them makes no texts.
+    [Fact]
+    public void StoringPickedUpStocksAllocatesNothing()
+    {
+        using PowerUpsScene s = new();
+        Modules.LoadDataSave();
+        // Past the few hundred whose texts the runtime keeps.
+        Modules.totalKey = 1200;
+        Modules.totalSkis = 4000;
+        TypeItems[] stocks = [TypeItems.key, TypeItems.hoverboard, TypeItems.headStart, TypeItems.scoreBooster];
+
+        long allocated = SteadyAllocations.Measure(() =>
+        {
+            foreach (TypeItems code in stocks)
+                s.Take(code);
+        });
+
+        Assert.Equal(0L, allocated);
+        int keys = Modules.totalKey;
+        Modules.LoadDataSave();
+        Assert.Equal(keys, Modules.totalKey);
+    }
+
     [Fact]
     public void CoinsAndMysteryBoxesCountForTheRunOnly()
     {

@@ -22,11 +22,12 @@ public sealed class ContactTests
         Assert.Equal(4.6f, s.runner.position.y, 1);
     }
 
-    // A ledge low on a tall obstacle: touched from above, the contact lies far below the obstacle's top.
+    // A ledge low on an object scaled tall: the top that counts is the touched collider's, so touching down on the
+    // ledge is a landing whatever the object's scale (a contact far below a collider's top is the ramp case below).
     [Theory]
-    [InlineData(TypeBarrier.normal, StatusGame.over)]
-    [InlineData(TypeBarrier.neverFall, StatusGame.play)]
-    public void TouchingDownMoreThanOneAndAHalfBelowTheTopIsAHeadOnHitUnlessTheObstacleNeverFells(TypeBarrier kind, StatusGame expected)
+    [InlineData(TypeBarrier.normal)]
+    [InlineData(TypeBarrier.neverFall)]
+    public void TouchingDownIsSortedByTheTopOfTheColliderTouchedNotByTheObjectsScale(TypeBarrier kind)
     {
         using RunnerScene s = new();
         BarrierInformation tall = s.Obstacle(new Vector3(0f, 3f, 0f), new Vector3(4f, 6f, 4f), kind);
@@ -37,11 +38,9 @@ public sealed class ContactTests
 
         s.Run(1f);
 
-        Assert.Equal(expected, Modules.statusGame);
-        if (expected == StatusGame.over)
-            Assert.Equal(StatusHero.fallA, s.hero.statusHero);
-        else
-            Assert.Equal(1.2f, s.runner.position.y, 1);
+        Assert.Equal(StatusGame.play, Modules.statusGame);
+        Assert.Equal(TypeCollider.bottom, s.hero.typeCollider);
+        Assert.Equal(1.2f, s.runner.position.y, 1);
     }
 
     // Mid-way through a change to the right lane a wide block meets the runner's side: in the lane left behind it
@@ -92,6 +91,26 @@ public sealed class ContactTests
         Assert.Equal(expected, Modules.statusGame);
         if (expected == StatusGame.play)
             Assert.True(s.runner.position.y > 1f, $"the runner went up the ramp (y {s.runner.position.y})");
+    }
+
+    // A crash ends the run its calls belong to: the runner's own pending calls all go, the save-me box is what is left.
+    [Fact]
+    public void ACrashEndsTheRunnersPendingCallsAndLeavesOnlyTheSaveMeBox()
+    {
+        using RunnerScene s = new();
+        Modules.distanceEnemy = 2;
+        s.hero.ColliderObjectSlowSpeed();
+        s.hero.Invoke(nameof(HeroController.UpdateXPoint), 0.3f);
+        s.hero.Invoke(nameof(HeroController.AudoHideChallenge), 2f);
+        Assert.True(s.hero.IsInvoking(nameof(HeroController.UpdateFarEnemy)));
+
+        s.hero.ColliderWithBarrier(TypeFalling.front);
+
+        Assert.False(s.hero.IsInvoking(nameof(HeroController.UpdateFarEnemy)));
+        Assert.False(s.hero.IsInvoking(nameof(HeroController.UpdateXPoint)));
+        Assert.False(s.hero.IsInvoking(nameof(HeroController.AudoHideChallenge)));
+        Assert.True(s.hero.IsInvoking(nameof(HeroController.ShowBoxSaveMe)));
+        Assert.Equal(StatusGame.over, Modules.statusGame);
     }
 
     /// <summary>Puts the runner in the air as at the end of a jump: under gravity, waiting for a landing.</summary>

@@ -51,6 +51,7 @@ public sealed class PageOpenMysteryBox : Behaviour
         }
         openDone = false;
         allowTap = true;
+        // A fresh opening: the last box's removal, prize and tap lock must not land on this one.
         CancelInvoke();
         WriteTotals();
         Transform? holder = (containBox ?? containPage)?.transform;
@@ -150,6 +151,7 @@ public sealed class PageOpenMysteryBox : Behaviour
             TapScene();
     }
 
+    // Hidden, the page keeps none of its calls.
     protected override void OnDisable() => CancelInvoke();
 
     private void LeavePage()

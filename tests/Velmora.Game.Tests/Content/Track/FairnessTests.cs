@@ -114,19 +114,19 @@ public sealed class FairnessTests
             SegmentData data = content.segments.Find(s => s.code == code)!;
             foreach (ObstacleData o in data.obstacles)
             {
-                if (o.kind is ObstacleKinds.SignalLamp or ObstacleKinds.Tunnel or ObstacleKinds.BonusTile)
+                ObstacleKind entry = ObstacleKinds.Of(o.kind);
+                if (!entry.isBarrier)
                     continue;
-                KindTuning k = tuning.kinds[o.kind];
-                float length = (o.length ?? k.length) + (o.ramp ? k.height * TrackValidator.RampSlope : 0f);
+                KindTuning k = entry.Tuning(tuning);
+                float length = entry.Extent(tuning, o);
                 float z = middle + o.z;
-                float move = o.kind == ObstacleKinds.TrainMoving ? -(o.speedMove ?? k.speedMove) * speedGame / 0.02f : 0f;
-                Kind kind = o.kind switch
+                float move = entry.drives ? -(o.speedMove ?? k.speedMove) * speedGame / 0.02f : 0f;
+                Kind kind = entry.passing switch
                 {
-                    ObstacleKinds.BarrierLow => Kind.low,
-                    ObstacleKinds.BarHigh => Kind.high,
-                    ObstacleKinds.Wall => Kind.wall,
-                    ObstacleKinds.TrainParked when o.ramp => Kind.rampTrain,
-                    _ => Kind.solid,
+                    ObstaclePassing.jumpOver => Kind.low,
+                    ObstaclePassing.rollUnder => Kind.high,
+                    ObstaclePassing.sideWall => Kind.wall,
+                    _ => o.ramp ? Kind.rampTrain : Kind.solid,
                 };
                 list.Add(new Obstacle(kind, o.lane, o.x ?? o.lane * tuning.laneWidth, z - 0.5f * length, z + 0.5f * length, move));
             }

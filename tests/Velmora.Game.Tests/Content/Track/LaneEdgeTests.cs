@@ -84,7 +84,7 @@ public sealed class LaneEdgeTests
         {
             if (o.kind == ObstacleKinds.TrainParked && o.lane == side && o.x == null)
             {
-                float ramp = o.ramp ? tuning.kinds[o.kind].height * TrackValidator.RampSlope : 0f;
+                float ramp = o.ramp ? ObstacleKinds.Of(o.kind).RampLength(tuning) : 0f;
                 return (o.z + 0.5f * ramp, tuning.kinds[o.kind].height + 0.1f);
             }
         }
@@ -93,13 +93,14 @@ public sealed class LaneEdgeTests
 
     private static bool Blocks(TrackTuning tuning, ObstacleData o, int side, float z)
     {
-        if (o.kind is ObstacleKinds.SignalLamp or ObstacleKinds.BonusTile or ObstacleKinds.Tunnel)
+        ObstacleKind kind = ObstacleKinds.Of(o.kind);
+        if (!kind.isBarrier)
             return false;
-        KindTuning k = tuning.kinds[o.kind];
+        KindTuning k = kind.Tuning(tuning);
         float x = o.x ?? o.lane * tuning.laneWidth;
         if (Mathf.Abs(x - side * tuning.laneWidth) > 0.5f * k.width + 1f)
             return false;
-        float half = 0.5f * ((o.length ?? k.length) + (o.ramp ? k.height * TrackValidator.RampSlope : 0f));
+        float half = 0.5f * kind.Extent(tuning, o);
         return z + 2f >= o.z - half && z - 2f <= o.z + half;
     }
 }

@@ -74,7 +74,7 @@ public sealed class ShippedTrackTests
     {
         if (o.x != null || o.lane != lane || o.ramp)
             return false;
-        if (o.kind is not (ObstacleKinds.Block or ObstacleKinds.TrainParked or ObstacleKinds.TrainMoving))
+        if (ObstacleKinds.Of(o.kind).passing != ObstaclePassing.changeLane)
             return false;
         float half = 0.5f * (o.length ?? tuning.kinds[o.kind].length);
         return z >= o.z - half && z <= o.z + half;

@@ -45,6 +45,9 @@ public sealed class TrackContentLoadTests
     [InlineData("track/segments/a.json", "\"lane\": 0, \"z\": 0, \"ramp\": true",
         "\"lane\": 0, \"z\": 0, \"ramp\": true, \"substitute\": { \"kind\": \"tunnel\", \"z\": 0 }",
         "track/segments/a.json: segment 'B2', obstacle 0, substitute: only obstacles of the kinds")]
+    // What a kind may have comes from its entry in the table of kinds.
+    [InlineData("track/segments/a.json", "\"kind\": \"barrierLow\", \"lane\": -1, \"z\": 0", "\"kind\": \"trainMoving\", \"lane\": -1, \"z\": 0, \"ramp\": true",
+        "track/segments/a.json: segment 'B1', obstacle 0: only obstacles of the kinds trainParked can have a ramp")]
     [InlineData("track/tuning.json", "\"signalLamp\": { },", "",
         "track/tuning.json: kinds.signalLamp: the obstacle kind has no values")]
     // The lane width has no fallback: the track, the pickups and the runner's side moves all read it from here.
