@@ -208,6 +208,8 @@ public sealed class ItemContent
         res.listIconItem.AddRange(ItemIcons.BarIcons());
         res.iconHeadStart = ItemIcons.HeadStart();
         res.iconScoreBooster = ItemIcons.ScoreBooster();
+        // Shown for every player without a picture of their own (boards, rivals, the race boxes).
+        res.iconAvatarNull ??= IconArt.Avatar();
         if (res.listIconBonus.Count == 0)
             res.listIconBonus.AddRange(ItemIcons.RewardIcons());
 
