@@ -100,6 +100,9 @@ public sealed partial class PageConstructHero : Behaviour
             Modules.PlayAudioClipFree(Modules.audioButton, false);
         panelBuyHero?.SetActive(true);
         panelBuySkis?.SetActive(false);
+        // Only the shown tab's thumbnails are drawn.
+        stageHero?.gameObject.SetActive(true);
+        stageSkis?.gameObject.SetActive(false);
         LoadListHero();
         LoadHeroChoose();
     }
@@ -111,6 +114,8 @@ public sealed partial class PageConstructHero : Behaviour
             Modules.PlayAudioClipFree(Modules.audioButton, false);
         panelBuySkis?.SetActive(true);
         panelBuyHero?.SetActive(false);
+        stageSkis?.gameObject.SetActive(true);
+        stageHero?.gameObject.SetActive(false);
         LoadListSkis();
         LoadSkisChoose();
     }
