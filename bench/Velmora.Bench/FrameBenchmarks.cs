@@ -15,6 +15,7 @@ public static class FrameBenchmarks
         ["game"] = GameBenchmark.Run,
         ["survive"] = SurviveBenchmark.Run,
         ["shots"] = ShotsTool.Run,
+        ["pages"] = PageShots.Run,
         ["race"] = RaceBenchmark.Run,
     };
 
