@@ -24,7 +24,11 @@ public sealed class ThumbnailStage : Behaviour
     /// <summary>The layer of the models, the only one the stage's camera draws.</summary>
     public int layerModels = 12;
 
+    /// <summary>The picture is drawn every this many frames: small models moving slowly need no more.</summary>
+    public int drawEvery = 2;
+
     public Camera? stageCamera;
+    private int _frame;
     public RenderTexture? picture;
 
     public int capacity => columns * rows;
@@ -44,6 +48,17 @@ public sealed class ThumbnailStage : Behaviour
         stageCamera.nearClipPlane = System.MathF.Max(0.05f, distance - 2f * cellSize);
         stageCamera.farClipPlane = distance + 2f * cellSize;
         stageCamera.fieldOfView = 2f * System.MathF.Atan(rows * cellSize * 0.5f / distance) * Mathf.Rad2Deg;
+    }
+
+    protected override void OnEnable() => _frame = 0;
+
+    protected override void LateUpdate()
+    {
+        if (stageCamera == null)
+            return;
+        // The first frame shown always draws, so a new list never shows an old picture.
+        stageCamera.enabled = _frame % System.Math.Max(1, drawEvery) == 0;
+        _frame++;
     }
 
     /// <summary>The centre of cell <paramref name="index"/> in the stage's own space.</summary>
