@@ -11,8 +11,8 @@ internal static class PageDriver
 
     public static bool IsPage(string name) => System.Array.IndexOf(Pages, name) >= 0;
 
-    /// <summary>Opens <paramref name="page"/> from the menu; false when the menu is not up.</summary>
-    public static bool Open(string page)
+    /// <summary>Opens <paramref name="page"/> from the menu (the box page with <paramref name="boxes"/> boxes); false when the menu is not up.</summary>
+    public static bool Open(string page, int boxes = 1000)
     {
         PageMainGame? main = PageMainGame.Find();
         if (main == null)
@@ -34,8 +34,8 @@ internal static class PageDriver
                 Hero()?.ButtonBuySkisClick(false);
                 break;
             case "box":
-                // Enough boxes that a long benchmark keeps opening them.
-                Modules.totalMysteryBox = 1000;
+                // By default enough boxes that a long benchmark keeps opening them.
+                Modules.totalMysteryBox = boxes;
                 Modules.nextPageOpenBox = "ShopItems";
                 Modules.containMainGame?.SetActive(false);
                 Modules.containOpenBox?.SetActive(true);

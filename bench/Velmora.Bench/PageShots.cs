@@ -66,18 +66,21 @@ internal static class PageShots
             Frames(60);
             Shot("menu-after");
 
-            PageDriver.Open("box");
+            PageDriver.Open("box", 4);
             Frames(40);
             Shot("box-closed");
             PageDriver.Box()?.TapScene();
             Frames(8);
             Shot("box-burst");
-            Frames(80);
-            Shot("box-open");
-            Modules.totalMysteryBox = 0;
-            Modules.listBoxPrizeShow.Clear();
-            PageDriver.Box()?.TapScene();
-            Frames(20);
+            for (int box = 1; box <= 4; box++)
+            {
+                Frames(80);
+                Shot("box-open-" + box);
+                PageDriver.Box()?.TapScene();
+                Frames(30);
+                PageDriver.Box()?.TapScene();
+            }
+            Frames(30);
             PageDriver.Shop()?.ButtonGoHomeClick();
             Frames(60);
 
@@ -88,7 +91,7 @@ internal static class PageShots
             Frames(600, () => Modules.statusGame == StatusGame.play);
             Frames(100);
             HeroController? hero = Modules.mainCharacter?.GetComponent<HeroController>();
-            hero?.RunFunctionItem(TypeItems.hoverboard, 0f, true);
+            hero?.UseSkis();
             Frames(30);
             Shot("run");
             Frames(3000, () => Modules.mesNotEnoughKey != null && Modules.mesNotEnoughKey.activeInHierarchy);

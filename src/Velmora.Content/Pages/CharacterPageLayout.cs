@@ -51,7 +51,8 @@ public static class CharacterPageLayout
         PageConstructHero page = holder.AddComponent<PageConstructHero>();
         page.containPage = container;
         page.pointShowHero = PreviewPoint;
-        page.pointShowSkis = PreviewPoint;
+        // Raised a little, so the board under the rider's feet clears the list.
+        page.pointShowSkis = PreviewPoint + new Vector3(0f, 0.35f, 0f);
         page.scaleShowHero = PreviewScale;
         page.scaleShowSkis = PreviewScale;
         page.audioHero.AddRange(voices);
@@ -151,7 +152,12 @@ public static class CharacterPageLayout
         Ui.Label("Text", badge.transform, Center, Vector2.zero, new Vector2(EntrySize, 18f), "SALE", 12, Color.white);
         RectTransform thumb = Ui.Rect("Thumb", entry.transform, Center, new Vector2(0f, 8f), new Vector2(ThumbSize, ThumbSize));
         thumb.gameObject.AddComponent<RawImage>().raycastTarget = false;
-        Ui.Label("Name", thumb.transform, Bottom, new Vector2(0f, -12f), new Vector2(EntrySize - 4f, 22f), "", 13, Ui.Ink);
+        Text name = Ui.Label("Name", thumb.transform, Bottom, new Vector2(0f, -12f), new Vector2(EntrySize - 4f, 20f), "", 13, Ui.Ink);
+        // Long names shrink to one line instead of running out of the entry.
+        name.resizeTextForBestFit = true;
+        name.resizeTextMaxSize = 13;
+        name.resizeTextMinSize = 8;
+        name.horizontalOverflow = HorizontalWrapMode.Overflow;
         entry.gameObject.SetActive(false);
         return entry.gameObject;
     }

@@ -130,6 +130,19 @@ public sealed class CharacterPageTests
         Assert.Equal(Modules.listSkisUse.Count, page.stageSkis!.GetComponentsInChildren<SkisController>(true).Length);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shown_tab_with_its_live_thumbnails_allocates_nothing_frame_by_frame(bool boards)
+    {
+        using ShippedBoxes s = new();
+        PageConstructHero page = Open(s);
+        if (boards)
+            page.ButtonBuySkisClick(false);
+        s.host.RunFrames(120);
+        Assert.Equal(0, SteadyAllocations.Measure(() => s.host.RunFrames(60)));
+    }
+
     private static bool AtOrigin(RotateZModels spinner) => Quaternion.Angle(Quaternion.Euler(spinner.originAngle), spinner.transform.localRotation) < 0.5f;
 
     // Every entry's picture is its own cell of its stage, and in that cell the stage's camera sees that entry's model.
