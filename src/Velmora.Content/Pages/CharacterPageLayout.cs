@@ -18,7 +18,7 @@ public static class CharacterPageLayout
     private const float ListY = 196f;
     private static readonly Vector3 PreviewPoint = new(0f, 0.5f, 0f);
     private const float PreviewScale = 0.8f;
-    private const float ThumbSize = 72f;
+    private const float ThumbSize = 60f;
     private const int ThumbColumns = 4;
     private const float ThumbCell = 0.4f;
     private const int ThumbPixels = 112;
@@ -150,12 +150,12 @@ public static class CharacterPageLayout
         RectTransform badge = Ui.Rect("Badge", entry.transform, Top, new Vector2(0f, -9f), new Vector2(EntrySize, 18f));
         Ui.Image(badge, SaleColor);
         Ui.Label("Text", badge.transform, Center, Vector2.zero, new Vector2(EntrySize, 18f), "SALE", 12, Color.white);
-        RectTransform thumb = Ui.Rect("Thumb", entry.transform, Center, new Vector2(0f, 8f), new Vector2(ThumbSize, ThumbSize));
+        RectTransform thumb = Ui.Rect("Thumb", entry.transform, Center, new Vector2(0f, -2f), new Vector2(ThumbSize, ThumbSize));
         thumb.gameObject.AddComponent<RawImage>().raycastTarget = false;
-        Text name = Ui.Label("Name", thumb.transform, Bottom, new Vector2(0f, -12f), new Vector2(EntrySize - 4f, 20f), "", 13, Ui.Ink);
+        Text name = Ui.Label("Name", thumb.transform, Bottom, new Vector2(0f, -7f), new Vector2(EntrySize - 4f, 16f), "", 12, Ui.Ink);
         // Long names shrink to one line instead of running out of the entry.
         name.resizeTextForBestFit = true;
-        name.resizeTextMaxSize = 13;
+        name.resizeTextMaxSize = 12;
         name.resizeTextMinSize = 8;
         name.horizontalOverflow = HorizontalWrapMode.Overflow;
         entry.gameObject.SetActive(false);

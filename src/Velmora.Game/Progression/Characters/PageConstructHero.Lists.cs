@@ -109,10 +109,15 @@ public sealed partial class PageConstructHero
         {
             Transform thumb = entry.transform.GetChild(1);
             RawImage? picture = thumb.gameObject.GetComponent<RawImage>();
-            if (picture != null && stage != null)
+            if (picture != null)
             {
-                picture.texture = stage.picture;
-                picture.uvRect = stage.CellRect(index);
+                // An entry without a model (no stage, or more entries than cells) shows no picture rather than another's.
+                picture.enabled = stage != null && thumbModel != null;
+                if (stage != null)
+                {
+                    picture.texture = stage.picture;
+                    picture.uvRect = stage.CellRect(index);
+                }
             }
             Text? label = thumb.gameObject.GetComponentInChildren<Text>(true);
             if (label != null)

@@ -70,12 +70,16 @@ public sealed class ThumbnailStage : Behaviour
         return new Vector3(x, y, 0f);
     }
 
-    /// <summary>The part of the picture that shows cell <paramref name="index"/> (texture space, origin bottom left).</summary>
+    /// <summary>
+    /// The part of the picture that shows cell <paramref name="index"/> (texture space, origin bottom left), half a
+    /// texel in from its edges so filtering never blends in a neighbour or the far edge of the picture.
+    /// </summary>
     public Rect CellRect(int index)
     {
         int column = index % columns, row = index / columns;
         float w = 1f / columns, h = 1f / rows;
-        return new Rect(column * w, (rows - 1 - row) * h, w, h);
+        float insetX = 0.5f / (columns * cellPixels), insetY = 0.5f / (rows * cellPixels);
+        return new Rect(column * w + insetX, (rows - 1 - row) * h + insetY, w - 2f * insetX, h - 2f * insetY);
     }
 
     /// <summary>Puts <paramref name="model"/> and everything under it on the stage's layer.</summary>
