@@ -23,8 +23,7 @@ public static class ShopPageLayout
     private static readonly Color RowColor = new(1f, 1f, 1f, 0.12f);
     private static readonly Color TabColor = new(0.2f, 0.45f, 0.8f);
     private static readonly Color BarBack = new(0f, 0f, 0f, 0.35f);
-    // The menu scene shows faintly through it.
-    private static readonly Color PageColor = new(0.09f, 0.22f, 0.45f, 0.86f);
+    private static readonly Color PageColor = new(0.09f, 0.22f, 0.45f, 0.96f);
     private static readonly Color KeyColor = new(0.3f, 0.85f, 1f);
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
@@ -40,7 +39,6 @@ public static class ShopPageLayout
     {
         GameObject container = new("ContainShopItem");
         container.SetActive(false);
-        container.AddComponent<PageBackdrop>();
         Canvas canvas = EngineUI.CreateCanvas("Canvas", 20);
         canvas.transform.SetParent(container.transform, false);
         Transform root = canvas.transform;

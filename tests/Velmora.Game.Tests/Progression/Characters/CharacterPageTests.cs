@@ -170,6 +170,24 @@ public sealed class CharacterPageTests
     }
 
     [Fact]
+    public void The_menu_track_stands_behind_the_character_page_but_not_behind_the_rankings_it_leads_to()
+    {
+        using ShippedBoxes s = new();
+        PageConstructHero page = Open(s);
+        Assert.False(Modules.containMainGame!.activeSelf);
+        Assert.True(Modules.poolTerrains!.activeSelf);
+        page.ButtonRankClick();
+        Assert.False(Modules.poolTerrains.activeSelf);
+
+        Modules.containAchievement!.SetActive(false);
+        Modules.containMainGame.SetActive(true);
+        page = Open(s);
+        page.ButtonGoHomeClick();
+        Assert.True(Modules.containMainGame.activeSelf);
+        Assert.True(Modules.poolTerrains.activeSelf);
+    }
+
+    [Fact]
     public void Too_few_coins_shows_the_message_for_a_second_and_presses_meanwhile_do_nothing()
     {
         using ShippedBoxes s = new();
