@@ -124,6 +124,31 @@ public sealed class MysteryBoxTests
         Assert.True(Modules.totalCoin >= coinsBefore);
     }
 
+    [Fact]
+    public void Until_each_prize_is_revealed_the_page_counts_the_totals_without_it()
+    {
+        using ShippedBoxes s = new();
+        // Two boxes of a run, both drawn and paid when the run ended.
+        Modules.listBoxPrizeShow.Clear();
+        Modules.listBoxPrizeShow.AddRange([new BoxPrize(0, 300), new BoxPrize(1, 2)]);
+        Modules.totalCoin = 1300;
+        Modules.totalKey = 7;
+        Modules.totalMysteryBox = 2;
+        Modules.containMainGame!.SetActive(false);
+        Modules.containOpenBox!.SetActive(true);
+        PageOpenMysteryBox box = Page();
+        box.CallStart();
+        Assert.Equal(("1000", "5"), (box.textCoin!.text, box.textKey!.text));
+        box.TapScene();
+        s.host.RunFrames(70);
+        Assert.Equal(("1300", "5"), (box.textCoin.text, box.textKey.text));
+        box.TapScene();
+        Assert.Equal(("1300", "5"), (box.textCoin.text, box.textKey.text));
+        box.TapScene();
+        s.host.RunFrames(70);
+        Assert.Equal(("1300", "7"), (box.textCoin.text, box.textKey.text));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
