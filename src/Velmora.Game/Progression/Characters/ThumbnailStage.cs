@@ -25,7 +25,7 @@ public sealed class ThumbnailStage : Behaviour
     public int layerModels = 12;
 
     /// <summary>The picture is drawn every this many frames: small models moving slowly need no more.</summary>
-    public int drawEvery = 2;
+    public int drawEvery = 3;
 
     public Camera? stageCamera;
     private int _frame;
