@@ -16,6 +16,7 @@ public static class FrameBenchmarks
         ["survive"] = SurviveBenchmark.Run,
         ["shots"] = ShotsTool.Run,
         ["shotdiff"] = ShotDiff.Run,
+        ["pages"] = PageShots.Run,
         ["race"] = RaceBenchmark.Run,
         [RaceBenchmark.HubMode] = RaceBenchmark.RunHub,
     };

@@ -11,11 +11,13 @@ using Velmora.Game;
 namespace Velmora.Bench;
 
 /// <summary>
-/// <c>game [run|menu] [FRAMES]</c>: the real game in the real window, uncapped, on a save file of its own. In
-/// <c>run</c> the bot plays (its runs, deaths and menus between them all count); in <c>menu</c> the menu stands.
-/// After the menu is up (and, for a run, the first run is under way) it times FRAMES frames (default 1,200) and
-/// prints frames per second, p50/p99 frame time, where the game thread's time went, draw calls and triangles.
-/// Run it under a display (xvfb-run). On a software rasterizer, LP_NUM_THREADS sets its thread count.
+/// <c>game [run|menu|shop|upgrades|hero|skis|box] [FRAMES]</c>: the real game in the real window, uncapped, on a save
+/// file of its own. In <c>run</c> the bot plays (its runs, deaths and menus between them all count); in <c>menu</c>
+/// the menu stands; the others open that page from the menu (the shop's two tabs, the character page's two tabs, the
+/// box page with a box opened every second). After the menu is up (and, for a run, the first run is under way) it
+/// times FRAMES frames (default 1,200) and prints frames per second, p50/p99 frame time, where the game thread's time
+/// went, draw calls and triangles. Run it under a display (xvfb-run). On a software rasterizer, LP_NUM_THREADS sets
+/// its thread count.
 /// </summary>
 public static class GameBenchmark
 {
@@ -60,16 +62,23 @@ public static class GameBenchmark
     public static int Run(string[] args)
     {
         bool run = true;
+        string mode = "run";
         int frames = 1200;
         foreach (string a in args)
         {
-            if (a == "menu")
+            if (a == "menu" || PageDriver.IsPage(a))
+            {
                 run = false;
+                mode = a;
+            }
             else if (a == "run")
+            {
                 run = true;
+                mode = a;
+            }
             else if (!int.TryParse(a, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames <= 0)
             {
-                Console.Error.WriteLine("usage: game [run|menu] [FRAMES]");
+                Console.Error.WriteLine("usage: game [run|menu|" + string.Join('|', PageDriver.Pages) + "] [FRAMES]");
                 return 2;
             }
         }
@@ -85,6 +94,16 @@ public static class GameBenchmark
                 host.Frame(1f / 60f);
             for (int i = 0; i < 120 || (run && Modules.statusGame != StatusGame.play && i < 3000); i++)
                 host.Frame(1f / 60f);
+            if (PageDriver.IsPage(mode))
+            {
+                if (!PageDriver.Open(mode))
+                {
+                    Console.Error.WriteLine($"game {mode}: the menu never came up");
+                    return 1;
+                }
+                for (int i = 0; i < 120; i++)
+                    host.Frame(1f / 60f);
+            }
 
             FrameStats stats = new(frames);
             long draws = 0, meshes = 0, widgets = 0, triangles = 0;
@@ -97,6 +116,8 @@ public static class GameBenchmark
             Stopwatch wall = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++)
             {
+                if (mode == "box" && i % 60 == 0)
+                    PageDriver.Box()?.TapScene();
                 long start = Stopwatch.GetTimestamp();
                 host.Frame(1f / 60f);
                 stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
@@ -117,7 +138,7 @@ public static class GameBenchmark
             me.Refresh();
             double cpuMs = (me.TotalProcessorTime - cpu0).TotalMilliseconds / frames;
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"game {(run ? "run" : "menu")}: {frames} frames at {Screen.width}x{Screen.height}, {playing} in play"));
+                $"game {mode}: {frames} frames at {Screen.width}x{Screen.height}, {playing} in play"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {frames / wall.Elapsed.TotalSeconds:0.0} frames per second; frame p50 {stats.Percentile(0.5):0.00} ms, p99 {stats.Percentile(0.99):0.00} ms; {cpuMs:0.0} ms process CPU per frame (the software rasterizer's threads included)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

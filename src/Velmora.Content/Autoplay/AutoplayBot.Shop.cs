@@ -26,7 +26,7 @@ public sealed partial class AutoplayBot
     /// <summary>Handles the shop and the box page in the menu; false when the menu itself is up.</summary>
     private bool BetweenRuns()
     {
-        if (TapBoxPage())
+        if (TapBoxPage() || HeroPageStep())
             return true;
         if (IsShown(Modules.containShopItem))
         {
@@ -36,9 +36,11 @@ public sealed partial class AutoplayBot
         if (_shopDecided || _wait > 0f || !IsShown(Modules.containMainGame) || !OpenBoxes.none)
             return false;
         _shopDecided = true;
+        if (_heroPending)
+            return DecideHeroPage();
         _shopRandom ??= new System.Random(seed + 1);
         if (_shopRandom.Next(100) >= percentShop || !Press(FindButton(Modules.containMainGame, PageChildren.ButtonShop)))
-            return false;
+            return DecideHeroPage();
         shopVisits++;
         _shopBuys = 1 + _shopRandom.Next(2);
         _wait = 0.8f;

@@ -101,8 +101,13 @@ public sealed partial class AutoplayBot : Behaviour
     protected override void Update()
     {
         StatusGame status = Modules.statusGame;
+        // What a visit to the character page does to the state (a purchase ends the menu's run, leaving resets
+        // it) is not a new turn of the bot's: no draw from its random source, no new decisions.
+        if (status != _lastStatus && _onHeroVisit && status != StatusGame.start)
+            _lastStatus = status;
         if (status != _lastStatus)
         {
+            _onHeroVisit = false;
             if (status == StatusGame.start)
             {
                 runsStarted++;
@@ -136,7 +141,9 @@ public sealed partial class AutoplayBot : Behaviour
                 Drive();
                 break;
             case StatusGame.over:
-                AfterCrash();
+                // A purchase on the character page sets the state to over, so the menu is rebuilt on leaving.
+                if (!HeroPageStep())
+                    AfterCrash();
                 break;
         }
     }
@@ -423,7 +430,7 @@ public sealed partial class AutoplayBot : Behaviour
             return;
         GameObject? page = IsShown(Modules.containAchievement) ? Modules.containAchievement
             : IsShown(Modules.containHighScore) ? Modules.containHighScore : null;
-        if (page != null && (Press(FindButton(page, NextRunButton())) || Press(FindButton(page, "ButtonPlay"))))
+        if (page != null && (Press(FindButton(page, AfterRunButton())) || Press(FindButton(page, "ButtonPlay"))))
             _wait = 1f;
         else if (page != null)
             Press(FindButton(page, "ButtonTapToContinue"));

@@ -35,13 +35,4 @@ internal static class ItemPalette
         (new Color(0.3f, 0.6f, 0.3f), new Color(0.55f, 0.35f, 0.15f)),
         (new Color(0.85f, 0.88f, 0.92f), new Color(0.1f, 0.6f, 0.95f)),
     };
-
-    /// <summary>The deck colour of each board, in board order.</summary>
-    public static System.Collections.Generic.List<Color> BoardDecks()
-    {
-        System.Collections.Generic.List<Color> decks = new(Boards.Length);
-        foreach ((Color deck, Color _) in Boards)
-            decks.Add(deck);
-        return decks;
-    }
 }

@@ -17,6 +17,17 @@ public static class CharacterPageLayout
     private const float ListY = 196f;
     private static readonly Vector3 PreviewPoint = new(0f, 0.5f, 0f);
     private const float PreviewScale = 0.8f;
+    private const float ThumbSize = 60f;
+    private const int ThumbColumns = 4;
+    private const float ThumbCell = 0.4f;
+    private const int ThumbPixels = 112;
+    private const int ThumbLayer = 12;
+    private const float StageDepth = -1000f;
+    // A figure stands on its origin, about 2.3 units tall: scaled to fill most of its cell.
+    private static readonly Vector3 HeroThumbPoint = new(0f, -0.18f, 0f);
+    private const float HeroThumbScale = 0.15f;
+    private static readonly Vector3 BoardThumbPoint = Vector3.zero;
+    private const float BoardThumbScale = 0.17f;
     private static readonly Color TabColor = new(0.2f, 0.45f, 0.8f);
     private static readonly Color StripColor = new(0.05f, 0.1f, 0.25f, 0.7f);
     private static readonly Color SaleColor = new(0.9f, 0.15f, 0.2f);
@@ -27,10 +38,11 @@ public static class CharacterPageLayout
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    public static GameObject Build(IReadOnlyList<Color> heroColors, IReadOnlyList<Color> boardColors, IReadOnlyList<AudioClip?> voices)
+    public static GameObject Build(int heroCount, int boardCount, IReadOnlyList<AudioClip?> voices)
     {
         GameObject container = new("ContainHeroConstruct");
         container.SetActive(false);
+        container.AddComponent<PageBackdrop>();
         Canvas canvas = EngineUI.CreateCanvas("Canvas", 20);
         canvas.transform.SetParent(container.transform, false);
         Transform root = canvas.transform;
@@ -38,12 +50,17 @@ public static class CharacterPageLayout
         PageConstructHero page = holder.AddComponent<PageConstructHero>();
         page.containPage = container;
         page.pointShowHero = PreviewPoint;
-        page.pointShowSkis = PreviewPoint;
+        // Raised a little, so the board under the rider's feet clears the list.
+        page.pointShowSkis = PreviewPoint + new Vector3(0f, 0.35f, 0f);
         page.scaleShowHero = PreviewScale;
         page.scaleShowSkis = PreviewScale;
-        page.listColorHero.AddRange(heroColors);
-        page.listColorSkis.AddRange(boardColors);
         page.audioHero.AddRange(voices);
+        page.stageHero = Stage(container.transform, "ThumbStageHero", 0, heroCount);
+        page.stageSkis = Stage(container.transform, "ThumbStageSkis", 1, boardCount);
+        page.pointShowThumHero = HeroThumbPoint;
+        page.scaleShowThumHero = HeroThumbScale;
+        page.pointShowThumSkis = BoardThumbPoint;
+        page.scaleShowThumSkis = BoardThumbScale;
         GameObject turn = new("PreviewTurn");
         turn.transform.SetParent(container.transform, false);
         page.previewTurn = turn;
@@ -60,7 +77,7 @@ public static class CharacterPageLayout
         page.iconHeroSale = tab.sale;
         page.contentHero = tab.content;
         page.itemTempHero = tab.template;
-        page.valueScrollHero.AddRange(Offsets(heroColors.Count));
+        page.valueScrollHero.AddRange(Offsets(heroCount));
 
         tab = BuildTab(root, "PanelBuySkis", page, page.ButtonCoinSkisClick);
         page.panelBuySkis = tab.panel;
@@ -70,7 +87,7 @@ public static class CharacterPageLayout
         page.iconSkisSale = tab.sale;
         page.contentSkis = tab.content;
         page.itemTempSkis = tab.template;
-        page.valueScrollSkis.AddRange(Offsets(boardColors.Count));
+        page.valueScrollSkis.AddRange(Offsets(boardCount));
         tab.panel.SetActive(false);
 
         page.textPlay = Ui.LabelOf(Ui.Button("ButtonPlay", root, Bottom, new Vector2(0f, 46f), new Vector2(240f, 60f), Ui.Green, "", 30, page.ButtonPlayClick));
@@ -132,11 +149,33 @@ public static class CharacterPageLayout
         RectTransform badge = Ui.Rect("Badge", entry.transform, Top, new Vector2(0f, -9f), new Vector2(EntrySize, 18f));
         Ui.Image(badge, SaleColor);
         Ui.Label("Text", badge.transform, Center, Vector2.zero, new Vector2(EntrySize, 18f), "SALE", 12, Color.white);
-        RectTransform thumb = Ui.Rect("Thumb", entry.transform, Center, new Vector2(0f, 4f), new Vector2(46f, 46f));
-        Ui.Image(thumb, Color.white);
-        Ui.Label("Name", thumb.transform, Bottom, new Vector2(0f, -18f), new Vector2(EntrySize - 4f, 22f), "", 13, Ui.Ink);
+        RectTransform thumb = Ui.Rect("Thumb", entry.transform, Center, new Vector2(0f, -2f), new Vector2(ThumbSize, ThumbSize));
+        thumb.gameObject.AddComponent<RawImage>().raycastTarget = false;
+        Text name = Ui.Label("Name", thumb.transform, Bottom, new Vector2(0f, -7f), new Vector2(EntrySize - 4f, 16f), "", 12, Ui.Ink);
+        // Long names shrink to one line instead of running out of the entry.
+        name.resizeTextForBestFit = true;
+        name.resizeTextMaxSize = 12;
+        name.resizeTextMinSize = 8;
+        name.horizontalOverflow = HorizontalWrapMode.Overflow;
         entry.gameObject.SetActive(false);
         return entry.gameObject;
+    }
+
+    // The thumbnails' stage: far below the track, where the main camera never looks; one per tab.
+    private static ThumbnailStage Stage(Transform container, string name, int tab, int count)
+    {
+        GameObject go = new(name);
+        go.transform.SetParent(container, false);
+        go.transform.position = new Vector3(tab * 20f, StageDepth, 0f);
+        ThumbnailStage stage = go.AddComponent<ThumbnailStage>();
+        stage.columns = ThumbColumns;
+        stage.rows = System.Math.Max(1, (count + ThumbColumns - 1) / ThumbColumns);
+        stage.cellSize = ThumbCell;
+        stage.cellPixels = ThumbPixels;
+        stage.layerModels = ThumbLayer;
+        stage.Setup();
+        go.SetActive(false);
+        return stage;
     }
 
     // Scroll offsets that bring entry i into view, one per entry.

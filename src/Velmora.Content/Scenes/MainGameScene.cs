@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using Velmora.Content.Characters;
 using Velmora.Content.Pages;
 using Velmora.Content.Pages.Layout;
@@ -128,7 +127,7 @@ public static class MainGameScene
         page.containAchievement = Online.ResultPagesLayout.BuildAchievement();
         page.containHighScore = Online.ResultPagesLayout.BuildHighScore();
         page.containOpenBox = MysteryBoxPageLayout.Build();
-        page.containHeroConstruct = CharacterPageLayout.Build(HeroColors(actors), Items.ItemPalette.BoardDecks(), shop.Voices(Modules.listHeroUse));
+        page.containHeroConstruct = CharacterPageLayout.Build(actors.looks.Count, Items.Boards.Count, shop.Voices(Modules.listHeroUse));
         page.containShopItem = ShopPageLayout.Build(shop.maxCost);
 
         GameObject terrain = Inactive("TerrainController");
@@ -142,14 +141,6 @@ public static class MainGameScene
         terrain.SetActive(true);
         containMainGame.SetActive(true);
         rig.SetActive(true);
-    }
-
-    private static List<Color> HeroColors(ActorContent actors)
-    {
-        List<Color> colors = new(actors.looks.Count);
-        foreach (CharacterLook look in actors.looks)
-            colors.Add(look.shirt);
-        return colors;
     }
 
     private static GameObject Inactive(string name)

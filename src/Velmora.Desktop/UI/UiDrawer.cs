@@ -212,10 +212,19 @@ internal sealed class UiDrawer
                 Raylib.DrawRectangleRec(ToScreen(item.rect, screenHeight), SceneRenderer.ToRaylib(item.color));
                 return;
         }
-        ERect uv = raw.uvRect;
-        float sh = uv.height * tex.Height;
-        Rectangle src = new(uv.x * tex.Width, (1f - uv.yMax) * tex.Height, uv.width * tex.Width, flip ? -sh : sh);
-        Raylib.DrawTexturePro(tex, src, ToScreen(item.rect, screenHeight), System.Numerics.Vector2.Zero, 0f, SceneRenderer.ToRaylib(item.color));
+        Raylib.DrawTexturePro(tex, SourceRect(raw.uvRect, tex.Width, tex.Height, flip), ToScreen(item.rect, screenHeight), System.Numerics.Vector2.Zero, 0f, SceneRenderer.ToRaylib(item.color));
+    }
+
+    /// <summary>
+    /// The texels a raw image's <paramref name="uv"/> (origin bottom left) covers. A loaded picture's rows start at its
+    /// top, a render target's at its bottom, so the target is read from its own rows and flipped by a negative height.
+    /// </summary>
+    internal static Rectangle SourceRect(ERect uv, int width, int height, bool bottomUp)
+    {
+        float sh = uv.height * height;
+        return bottomUp
+            ? new Rectangle(uv.x * width, uv.y * height, uv.width * width, -sh)
+            : new Rectangle(uv.x * width, (1f - uv.yMax) * height, uv.width * width, sh);
     }
 
     private void DrawLabel(UText label, in UIDrawItem item, int screenHeight)

@@ -169,13 +169,25 @@ public sealed class PageOpenMysteryBox : Behaviour
         SceneCalls.Call(Modules.FindChildByName(next, "MainCamera"), type, "CallStart");
     }
 
-    // The prize was paid when the box was bought; until it is revealed the totals are shown without it.
+    // Prizes are paid when their boxes are bought or collected; until each is revealed the totals are shown without it.
     private void WriteTotals()
     {
-        bool hidden = _hasPrize && !openDone;
-        PageMainGame.SetNumber(textKey, Modules.totalKey - (hidden && _prize.kind == 1 ? _prize.amount : 0));
-        PageMainGame.SetNumber(textCoin, Modules.totalCoin - (hidden && _prize.kind == 0 ? _prize.amount : 0));
+        long keys = Modules.totalKey, coins = Modules.totalCoin;
+        if (_hasPrize && !openDone)
+            Unrevealed(_prize, ref keys, ref coins);
+        foreach (BoxPrize waiting in Modules.listBoxPrizeShow)
+            Unrevealed(waiting, ref keys, ref coins);
+        PageMainGame.SetNumber(textKey, (int)System.Math.Max(0L, keys));
+        PageMainGame.SetNumber(textCoin, (int)System.Math.Max(0L, coins));
         PageMainGame.SetNumber(textBox, Modules.totalMysteryBox);
+    }
+
+    private static void Unrevealed(BoxPrize prize, ref long keys, ref long coins)
+    {
+        if (prize.kind == 1)
+            keys -= prize.amount;
+        else if (prize.kind == 0)
+            coins -= prize.amount;
     }
 
     private void SetStatus(string[] row)

@@ -4,7 +4,7 @@ namespace Velmora.Game;
 
 /// <summary>
 /// One entry of the character or board list: pressing it tells the page which code was chosen and highlights
-/// the entry; its first child carries the sale badge, its second the thumbnail (with its spinner, if any).
+/// the entry; its first child carries the sale badge, its second the picture of its thumbnail model (whose spinner, if any, turns while the entry is highlighted).
 /// </summary>
 public sealed class ChangeImageClick : Behaviour
 {
@@ -16,6 +16,9 @@ public sealed class ChangeImageClick : Behaviour
 
     /// <summary>The page the entry reports to.</summary>
     public Behaviour? page;
+
+    /// <summary>The entry's 3D thumbnail, standing on the list's stage rather than under the entry.</summary>
+    public GameObject? thumbModel;
 
     public void ButtonClick(string nameFunction)
     {
@@ -39,7 +42,8 @@ public sealed class ChangeImageClick : Behaviour
         }
         if (transform.childCount > 0)
             SetLayer(transform.GetChild(0), layer);
-        RotateZModels? spinner = transform.childCount > 1 ? transform.GetChild(1).gameObject.GetComponentInChildren<RotateZModels>(true) : null;
+        RotateZModels? spinner = thumbModel != null && !thumbModel.isDestroyed ? thumbModel.GetComponent<RotateZModels>()
+            : transform.childCount > 1 ? transform.GetChild(1).gameObject.GetComponentInChildren<RotateZModels>(true) : null;
         if (spinner == null)
             return;
         if (spin)

@@ -99,6 +99,9 @@ public sealed partial class PageConstructHero : Behaviour
             Modules.PlayAudioClipFree(Modules.audioButton, false);
         panelBuyHero?.SetActive(true);
         panelBuySkis?.SetActive(false);
+        // Only the shown tab's thumbnails are drawn.
+        stageHero?.gameObject.SetActive(true);
+        stageSkis?.gameObject.SetActive(false);
         LoadListHero();
         LoadHeroChoose();
     }
@@ -110,6 +113,8 @@ public sealed partial class PageConstructHero : Behaviour
             Modules.PlayAudioClipFree(Modules.audioButton, false);
         panelBuySkis?.SetActive(true);
         panelBuyHero?.SetActive(false);
+        stageSkis?.gameObject.SetActive(true);
+        stageHero?.gameObject.SetActive(false);
         LoadListSkis();
         LoadSkisChoose();
     }

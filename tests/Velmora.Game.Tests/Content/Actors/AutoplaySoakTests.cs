@@ -18,7 +18,8 @@ public sealed class AutoplaySoakTests
     {
         using GameTestHost game = new();
         GameOptions options = VelmoraContent.CreateOptions(ActorContent.DefaultRoot, static _ => null);
-        AutoplayBot.Hook(options, 777);
+        // Every run ends with a visit to the character page.
+        AutoplayBot.Hook(options, 777, static b => b.percentHero = 100);
         game.Launch(options);
         Assert.True(game.RunUntilMainGame());
 
@@ -66,6 +67,9 @@ public sealed class AutoplaySoakTests
         Assert.True(bot.itemsSought > 0 && framesWithPowerUp > 600, $"power-ups ran for only {framesWithPowerUp} frames");
         // Coins come from runs and mystery boxes and go to the bot's purchases, nowhere else.
         _output.WriteLine($"shop visits {bot.shopVisits}, presses {bot.shopPresses}, spent {bot.coinsSpent}, box taps {bot.boxTaps}, box coins {Modules.coinsFromBoxes}");
+        _output.WriteLine($"character page visits {bot.heroVisits}, presses {bot.heroPresses}, bought {bot.heroBuys}");
+        // The character page is visited between runs too, and something on it bought or selected.
+        Assert.True(bot.heroVisits > 0 && bot.heroPresses > 0, $"{bot.heroVisits} character page visits, {bot.heroPresses} presses");
         long low = coinsBefore + Modules.coinsFromBoxes - bot.coinsSpent;
         Assert.InRange(Modules.totalCoin, low, low + collected + lastCoins);
     }

@@ -123,5 +123,76 @@ public sealed class MysteryBoxTests
         Assert.True(Modules.totalCoin >= coinsBefore);
     }
 
+    [Fact]
+    public void Until_each_prize_is_revealed_the_page_counts_the_totals_without_it()
+    {
+        using ShippedBoxes s = new();
+        // Two boxes of a run, both drawn and paid when the run ended.
+        Modules.listBoxPrizeShow.Clear();
+        Modules.listBoxPrizeShow.AddRange([new BoxPrize(0, 300), new BoxPrize(1, 2)]);
+        Modules.totalCoin = 1300;
+        Modules.totalKey = 7;
+        Modules.totalMysteryBox = 2;
+        Modules.containMainGame!.SetActive(false);
+        Modules.containOpenBox!.SetActive(true);
+        PageOpenMysteryBox box = Page();
+        box.CallStart();
+        Assert.Equal(("1000", "5"), (box.textCoin!.text, box.textKey!.text));
+        box.TapScene();
+        s.host.RunFrames(70);
+        Assert.Equal(("1300", "5"), (box.textCoin.text, box.textKey.text));
+        box.TapScene();
+        Assert.Equal(("1300", "5"), (box.textCoin.text, box.textKey.text));
+        box.TapScene();
+        s.host.RunFrames(70);
+        Assert.Equal(("1300", "7"), (box.textCoin.text, box.textKey.text));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_page_shows_the_closed_box_then_the_stored_prize_as_models_in_its_camera_s_view(int kind)
+    {
+        using ShippedBoxes s = new();
+        Modules.listBoxPrizeShow.Clear();
+        Modules.listBoxPrizeShow.Add(new BoxPrize(kind, 2));
+        Modules.totalMysteryBox = 1;
+        Modules.containMainGame!.SetActive(false);
+        Modules.containOpenBox!.SetActive(true);
+        PageOpenMysteryBox box = Page();
+        box.CallStart();
+        s.host.RunFrames(2);
+        Camera eye = box.containBox!.GetComponentInChildren<Camera>()!;
+        Assert.Same(eye.targetTexture, Modules.containOpenBox.GetComponentInChildren<RawImage>()!.texture);
+        Assert.True(Sees(eye, box.mysteryBoxUse!));
+        Assert.True(Sees(eye, box.effectAuraUse!));
+
+        box.TapScene();
+        s.host.RunFrames(70);
+        Assert.Null(box.mysteryBoxUse);
+        Assert.Equal(kind, box.itemBonus!.GetComponent<ItemBonusInformation>()!.codeItem);
+        Assert.True(Sees(eye, box.itemBonus));
+    }
+
+    // Every renderer under the object is on a layer the camera draws, and its centre lies in the camera's picture.
+    private static bool Sees(Camera eye, GameObject shown)
+    {
+        MeshRenderer[] renderers = shown.GetComponentsInChildren<MeshRenderer>(false);
+        if (renderers.Length == 0)
+            return false;
+        foreach (MeshRenderer r in renderers)
+        {
+            Vector3 p = eye.WorldToScreenPoint(r.transform.position);
+            RenderTexture picture = eye.targetTexture!;
+            if (!eye.DrawsLayer(r.gameObject.layer) || p.x < 0f || p.x > picture.width || p.y < 0f || p.y > picture.height
+                || p.z < eye.nearClipPlane || p.z > eye.farClipPlane)
+                return false;
+        }
+        return true;
+    }
+
     private static PageOpenMysteryBox Page() => Modules.containOpenBox!.GetComponentsInChildren<PageOpenMysteryBox>(true)[0];
 }

@@ -101,7 +101,93 @@ public sealed class CharacterPageTests
     private static Mesh? BackBoard(GameObject runner) => Modules.FindChildByName(runner, "SkisBack")?.GetComponent<MeshFilter>()?.sharedMesh;
 
     [Fact]
-    public void TooFewCoinsShowsTheMessageForASecondAndPressesMeanwhileDoNothing()
+    public void Each_list_entry_shows_its_own_model_in_its_own_cell_and_only_the_highlighted_board_turns()
+    {
+        using ShippedBoxes s = new();
+        PageConstructHero page = Open(s);
+        AssertEntriesShowTheirModels(page.contentHero!, page.stageHero!, Modules.listHeroUse.Count, m => m.GetComponent<HeroController>()!.idHero);
+
+        page.ButtonBuySkisClick(false);
+        s.host.RunFrames(20);
+        ChangeImageClick[] boards = AssertEntriesShowTheirModels(page.contentSkis!, page.stageSkis!, Modules.listSkisUse.Count, m => m.GetComponent<SkisController>()!.idSkis);
+        Assert.False(page.stageHero!.gameObject.activeSelf);
+        RotateZModels chosen = boards[0].thumbModel!.GetComponent<RotateZModels>()!;
+        RotateZModels other = boards[4].thumbModel!.GetComponent<RotateZModels>()!;
+        Quaternion start = chosen.transform.localRotation;
+        s.host.RunFrames(10);
+        Assert.True(Quaternion.Angle(start, chosen.transform.localRotation) > 5f);
+        Assert.True(AtOrigin(other));
+
+        page.ButtonSkisClick(boards[4].codeObject);
+        Assert.True(AtOrigin(chosen));
+        s.host.RunFrames(10);
+        Assert.False(AtOrigin(other));
+
+        // A tab opened again builds its list anew and leaves no models of the last one behind.
+        page.ButtonBuySkisClick(false);
+        s.host.RunFrames(20);
+        Assert.Equal(Modules.listSkisUse.Count, page.stageSkis!.GetComponentsInChildren<SkisController>(true).Length);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_shown_tab_with_its_live_thumbnails_allocates_nothing_frame_by_frame(bool boards)
+    {
+        using ShippedBoxes s = new();
+        PageConstructHero page = Open(s);
+        if (boards)
+            page.ButtonBuySkisClick(false);
+        s.host.RunFrames(120);
+        Assert.Equal(0, SteadyAllocations.Measure(() => s.host.RunFrames(60)));
+    }
+
+    private static bool AtOrigin(RotateZModels spinner) => Quaternion.Angle(Quaternion.Euler(spinner.originAngle), spinner.transform.localRotation) < 0.5f;
+
+    // Every entry's picture is its own cell of its stage, and in that cell the stage's camera sees that entry's model.
+    private static ChangeImageClick[] AssertEntriesShowTheirModels(Transform content, ThumbnailStage stage, int count, System.Func<GameObject, string> codeOf)
+    {
+        Assert.Equal(count, content.childCount);
+        ChangeImageClick[] entries = new ChangeImageClick[count];
+        HashSet<Rect> cells = [];
+        for (int i = 0; i < count; i++)
+        {
+            ChangeImageClick entry = content.GetChild(i).gameObject.GetComponent<ChangeImageClick>()!;
+            entries[i] = entry;
+            GameObject model = entry.thumbModel!;
+            Assert.Equal(entry.codeObject, codeOf(model));
+            Assert.Equal(stage.layerModels, model.layer);
+            RawImage picture = content.GetChild(i).GetChild(1).gameObject.GetComponent<RawImage>()!;
+            Assert.Same(stage.picture, picture.texture);
+            Assert.True(cells.Add(picture.uvRect), $"entry {i} shares its cell");
+            Vector3 seen = stage.stageCamera!.WorldToScreenPoint(model.transform.position + Vector3.up * 0.1f);
+            Vector2 uv = new(seen.x / stage.picture!.width, seen.y / stage.picture.height);
+            Rect cell = picture.uvRect;
+            Assert.True(uv.x > cell.x && uv.x < cell.xMax && uv.y > cell.y && uv.y < cell.yMax, $"entry {i}'s model is seen at {uv}, its cell is {cell}");
+        }
+        return entries;
+    }
+
+    [Fact]
+    public void The_menu_track_stands_behind_the_character_page_but_not_behind_the_rankings_it_leads_to()
+    {
+        using ShippedBoxes s = new();
+        PageConstructHero page = Open(s);
+        Assert.False(Modules.containMainGame!.activeSelf);
+        Assert.True(Modules.poolTerrains!.activeSelf);
+        page.ButtonRankClick();
+        Assert.False(Modules.poolTerrains.activeSelf);
+
+        Modules.containAchievement!.SetActive(false);
+        Modules.containMainGame.SetActive(true);
+        page = Open(s);
+        page.ButtonGoHomeClick();
+        Assert.True(Modules.containMainGame.activeSelf);
+        Assert.True(Modules.poolTerrains.activeSelf);
+    }
+
+    [Fact]
+    public void Too_few_coins_shows_the_message_for_a_second_and_presses_meanwhile_do_nothing()
     {
         using ShippedBoxes s = new();
         PageConstructHero page = Open(s);
