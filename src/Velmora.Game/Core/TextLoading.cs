@@ -9,6 +9,10 @@ public sealed class TextLoading : Behaviour
     public string originText = "Loading";
     public int numDots;
 
+    // The label's four texts, made once per wording: the dots tick on in play without a new string each second.
+    private readonly string[] _texts = new string[4];
+    private string? _textsFor;
+
     public void CallStart()
     {
         originText = AllLanguages.Get(AllLanguages.topLoading, Modules.indexLanguage);
@@ -21,7 +25,15 @@ public sealed class TextLoading : Behaviour
     {
         numDots = numDots + 1 >= 4 ? 0 : numDots + 1;
         if (textLoading != null)
-            textLoading.text = originText + new string('.', numDots);
+        {
+            if (!ReferenceEquals(_textsFor, originText))
+            {
+                for (int i = 0; i < _texts.Length; i++)
+                    _texts[i] = originText + new string('.', i);
+                _textsFor = originText;
+            }
+            textLoading.text = _texts[numDots];
+        }
         Invoke(nameof(UpdateText), 1f);
     }
 

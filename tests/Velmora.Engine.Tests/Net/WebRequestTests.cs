@@ -14,8 +14,13 @@ public sealed class WebRequestTests
         Stopwatch sw = Stopwatch.StartNew();
         while (!r.isDone && sw.Elapsed.TotalSeconds < 30)
         {
-            Assert.Null(r.error);
-            Assert.Equal("", r.text);
+            // Read before asking again: the request may finish between the loop's check and these reads.
+            string? error = r.error;
+            string text = r.text;
+            if (r.isDone)
+                break;
+            Assert.Null(error);
+            Assert.Equal("", text);
             Thread.Sleep(2);
         }
         Assert.True(r.isDone, $"{r} never finished");
