@@ -13,7 +13,7 @@ public sealed class ScoreRoutesTests
 {
     [SkippableTheory]
     [MemberData(nameof(Backend.All), MemberType = typeof(Backend))]
-    public async Task A_post_answers_exactly_Done_and_boards_rank_best_first_with_ties_by_who_got_there_first(string backend)
+    public async Task APostAnswersExactlyDoneAndBoardsRankBestFirstWithTiesByWhoGotThereFirst(string backend)
     {
         Backend.Require(backend);
         await using ScoreServer server = ScoreServer.Start(backend, ScoreServer.NewDatabase(backend));
@@ -42,7 +42,7 @@ public sealed class ScoreRoutesTests
 
     [SkippableTheory]
     [MemberData(nameof(Backend.All), MemberType = typeof(Backend))]
-    public async Task Country_keys_are_opaque_and_the_multiplayer_board_holds_only_racers(string backend)
+    public async Task CountryKeysAreOpaqueAndTheMultiplayerBoardHoldsOnlyRacers(string backend)
     {
         Backend.Require(backend);
         await using ScoreServer server = ScoreServer.Start(backend, ScoreServer.NewDatabase(backend));
@@ -61,7 +61,7 @@ public sealed class ScoreRoutesTests
 
     [SkippableTheory]
     [MemberData(nameof(Backend.All), MemberType = typeof(Backend))]
-    public async Task The_limit_is_clamped_to_one_to_thirty(string backend)
+    public async Task TheLimitIsClampedToOneToThirty(string backend)
     {
         Backend.Require(backend);
         await using ScoreServer server = ScoreServer.Start(backend, ScoreServer.NewDatabase(backend));
@@ -76,7 +76,7 @@ public sealed class ScoreRoutesTests
 
     [SkippableTheory]
     [MemberData(nameof(Backend.All), MemberType = typeof(Backend))]
-    public async Task Stored_text_loses_separators_and_control_characters_and_keeps_SQL_as_text(string backend)
+    public async Task StoredTextLosesSeparatorsAndControlCharactersAndKeepsSQLAsText(string backend)
     {
         Backend.Require(backend);
         await using ScoreServer server = ScoreServer.Start(backend, ScoreServer.NewDatabase(backend));
@@ -169,7 +169,7 @@ public sealed class ScoreRoutesTests
 
     [SkippableTheory]
     [MemberData(nameof(Backend.All), MemberType = typeof(Backend))]
-    public async Task A_restart_keeps_every_row_answered_Done(string backend)
+    public async Task ARestartKeepsEveryRowAnsweredDone(string backend)
     {
         Backend.Require(backend);
         string database = ScoreServer.NewDatabase(backend);
@@ -191,7 +191,7 @@ public sealed class ScoreRoutesTests
 
     [SkippableTheory]
     [MemberData(nameof(Backend.All), MemberType = typeof(Backend))]
-    public async Task Posts_of_one_device_at_once_keep_its_best_and_count_every_race(string backend)
+    public async Task PostsOfOneDeviceAtOnceKeepItsBestAndCountEveryRace(string backend)
     {
         Backend.Require(backend);
         await using ScoreServer server = ScoreServer.Start(backend, ScoreServer.NewDatabase(backend));

@@ -126,7 +126,7 @@ public sealed class HostFrameTests
     }
 
     [DisplayFact]
-    public void Far_colours_take_over_with_distance_and_all_detail_meshes_are_left_out_past_the_fade()
+    public void FarColoursTakeOverWithDistanceAndAllDetailMeshesAreLeftOutPastTheFade()
     {
         RenderTexture target = new(60, 80);
         using DesktopHost host = Open(world =>
@@ -150,7 +150,7 @@ public sealed class HostFrameTests
     }
 
     [DisplayFact]
-    public void The_sky_runs_from_its_top_through_the_horizon_to_its_bottom_behind_the_geometry()
+    public void TheSkyRunsFromItsTopThroughTheHorizonToItsBottomBehindTheGeometry()
     {
         RenderTexture target = new(60, 80);
         using DesktopHost host = Open(world =>

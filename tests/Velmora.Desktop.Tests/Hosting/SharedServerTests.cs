@@ -43,7 +43,7 @@ public sealed class SharedServerTests : IDisposable
     }
 
     [Fact]
-    public void A_second_game_uses_the_first_ones_server_takes_it_over_at_its_exit_and_a_crash_leaves_nothing_to_follow()
+    public void ASecondGameUsesTheFirstOnesServerTakesItOverAtItsExitAndACrashLeavesNothingToFollow()
     {
         using GameProcess first = Game("first");
         string owned = Address(first.WaitForLine(Owns), Owns);
@@ -86,7 +86,7 @@ public sealed class SharedServerTests : IDisposable
     [InlineData("http://127.0.0.1:65536", null)]
     [InlineData("http://127.0.0.1:", null)]
     [InlineData("http://127.0.0.1:5000\n\n", null)]
-    public void Only_a_loopback_http_address_is_taken_from_a_note(string text, string? expected) =>
+    public void OnlyALoopbackHttpAddressIsTakenFromANote(string text, string? expected) =>
         Assert.Equal(expected, ServerAdvert.ParseLoopback(text));
 
     public enum BadNote { Link, WritableByOthers, TooLong }
@@ -95,7 +95,7 @@ public sealed class SharedServerTests : IDisposable
     [InlineData(BadNote.Link)]
     [InlineData(BadNote.WritableByOthers)]
     [InlineData(BadNote.TooLong)]
-    public void A_note_that_others_could_have_placed_is_not_read(BadNote kind)
+    public void ANoteThatOthersCouldHavePlacedIsNotRead(BadNote kind)
     {
         if (OperatingSystem.IsWindows())
             return;
@@ -121,7 +121,7 @@ public sealed class SharedServerTests : IDisposable
     }
 
     [Fact]
-    public void A_note_written_by_a_game_reads_back_and_only_its_user_can_write_it()
+    public void ANoteWrittenByAGameReadsBackAndOnlyItsUserCanWriteIt()
     {
         ServerAdvert.Write(Folder, "http://127.0.0.1:4321");
         Assert.Equal("http://127.0.0.1:4321", ServerAdvert.Read(Folder, out _));

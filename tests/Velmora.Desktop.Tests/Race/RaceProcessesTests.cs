@@ -19,7 +19,7 @@ public sealed class RaceProcessesTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     [Fact]
-    public void Two_games_race_through_the_hub_and_each_saves_its_result()
+    public void TwoGamesRaceThroughTheHubAndEachSavesItsResult()
     {
         using GameProcess server = GameProcess.Server(_dir, out string address);
         string host = Path.Combine(_dir, "host.json"), guest = Path.Combine(_dir, "guest.json");

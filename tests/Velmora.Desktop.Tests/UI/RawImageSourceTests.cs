@@ -13,7 +13,7 @@ public sealed class RawImageSourceTests
     [InlineData(true, 0.25f, 0.5f, 100f, 100f, -100f)]
     [InlineData(true, 0f, 0f, 0f, 0f, -100f)]
     [InlineData(true, 0.75f, 0f, 300f, 0f, -100f)]
-    public void A_cell_of_a_picture_reads_that_cell_whichever_way_its_rows_run(bool renderTarget, float u, float v, float x, float y, float height)
+    public void ACellOfAPictureReadsThatCellWhicheverWayItsRowsRun(bool renderTarget, float u, float v, float x, float y, float height)
     {
         Raylib_cs.Rectangle src = UiDrawer.SourceRect(new ERect(u, v, 0.25f, 0.5f), 400, 200, renderTarget);
         Assert.Equal((x, y, 100f, height), (src.X, src.Y, src.Width, src.Height));

@@ -92,7 +92,7 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
-    public void Far_colours_cover_every_vertex_once_any_has_one_and_survive_a_tinted_merge()
+    public void FarColoursCoverEveryVertexOnceAnyHasOneAndSurviveATintedMerge()
     {
         Color far = new(0.2f, 0.4f, 0.6f);
         Assert.Empty(MeshBuilder.Box(Vector3.one, Color.white).farColors);

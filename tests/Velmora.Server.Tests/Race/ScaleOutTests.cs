@@ -14,7 +14,7 @@ namespace Velmora.Server.Tests.Race;
 public sealed class ScaleOutTests
 {
     [SkippableFact]
-    public async Task A_host_on_one_instance_races_a_guest_on_another()
+    public async Task AHostOnOneInstanceRacesAGuestOnAnother()
     {
         string redis = RedisBackend.Require();
         Dictionary<string, string?> settings = new()

@@ -14,7 +14,7 @@ namespace Velmora.Server.Tests.Storage;
 public sealed class SqliteWriterTests
 {
     [Fact]
-    public async Task Posts_racing_the_stop_are_each_stored_or_refused_and_none_is_left_waiting()
+    public async Task PostsRacingTheStopAreEachStoredOrRefusedAndNoneIsLeftWaiting()
     {
         string file = Path.Combine(Directory.CreateTempSubdirectory("velmora-writer-").FullName, "scores.db");
         string connection = "Data Source=" + file;

@@ -35,7 +35,7 @@ public sealed class PageLayoutLoadTests
 
     [Theory]
     [MemberData(nameof(Faults))]
-    public void A_faulty_entry_is_named(string entry, string field, string? value, string named, string problem)
+    public void AFaultyEntryIsNamed(string entry, string field, string? value, string named, string problem)
     {
         JsonObject root = JsonNode.Parse(Shipped, documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!.AsObject();
         JsonObject target = root;
@@ -55,7 +55,7 @@ public sealed class PageLayoutLoadTests
     [Theory]
     [InlineData("\"tapToPlay\": {", "\"tapToPlay\": { \"font\": 31,", "main.menu.tapToPlay.font", "'font' is written twice")]
     [InlineData("\"progressStart\": \"#FFCC33\",", "\"progressStart\": \"#FFCC33\"", "loading", "(line 9)")]
-    public void A_broken_text_is_named(string find, string replace, string named, string problem)
+    public void ABrokenTextIsNamed(string find, string replace, string named, string problem)
     {
         Assert.Contains(find, Shipped);
         ContentException e = Assert.Throws<ContentException>(() => PageLayouts.Parse(Shipped.Replace(find, replace, StringComparison.Ordinal)));
@@ -65,7 +65,7 @@ public sealed class PageLayoutLoadTests
     }
 
     [Fact]
-    public void A_missing_file_names_itself()
+    public void AMissingFileNamesItself()
     {
         string folder = Path.Combine(Path.GetTempPath(), "velmora-layout-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);

@@ -92,7 +92,7 @@ public sealed class RaceResultTests
     }
 
     [Fact]
-    public void The_result_shows_the_runners_own_win_or_lose_figure_one_at_a_time_and_alerts_a_paid_bonus()
+    public void TheResultShowsTheRunnersOwnWinOrLoseFigureOneAtATimeAndAlertsAPaidBonus()
     {
         (GameTestHost game, RunEffectViewEnemy view) = Launch("0;0;2");
         using (game)

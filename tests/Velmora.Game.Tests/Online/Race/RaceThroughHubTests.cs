@@ -136,7 +136,7 @@ public sealed class RaceThroughHubTests
     }
 
     [Fact]
-    public async Task A_race_whose_link_drops_counts_as_a_fail_that_the_next_score_post_carries()
+    public async Task ARaceWhoseLinkDropsCountsAsAFailThatTheNextScorePostCarries()
     {
         await using Race race = new("0;0;2");
         race.Start();
@@ -159,7 +159,7 @@ public sealed class RaceThroughHubTests
     }
 
     [Fact]
-    public async Task A_hub_that_goes_away_mid_race_ends_it_as_a_fail()
+    public async Task AHubThatGoesAwayMidRaceEndsItAsAFail()
     {
         await using Race race = new("0;0;0");
         race.Start();
@@ -181,7 +181,7 @@ public sealed class RaceThroughHubTests
     }
 
     [Fact]
-    public async Task When_the_server_moves_the_room_on_the_old_one_is_left_and_the_new_hub_is_used()
+    public async Task WhenTheServerMovesTheRoomOnTheOldOneIsLeftAndTheNewHubIsUsed()
     {
         await using Race race = new();
         race.Join();

@@ -124,7 +124,7 @@ public sealed class MysteryBoxTests
     }
 
     [Fact]
-    public void Until_each_prize_is_revealed_the_page_counts_the_totals_without_it()
+    public void UntilEachPrizeIsRevealedThePageCountsTheTotalsWithoutIt()
     {
         using ShippedBoxes s = new();
         // Two boxes of a run, both drawn and paid when the run ended.
@@ -154,7 +154,7 @@ public sealed class MysteryBoxTests
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void The_page_shows_the_closed_box_then_the_stored_prize_as_models_in_its_camera_s_view(int kind)
+    public void ThePageShowsTheClosedBoxThenTheStoredPrizeAsModelsInItsCameraSView(int kind)
     {
         using ShippedBoxes s = new();
         Modules.listBoxPrizeShow.Clear();

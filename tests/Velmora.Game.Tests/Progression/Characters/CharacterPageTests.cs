@@ -101,7 +101,7 @@ public sealed class CharacterPageTests
     private static Mesh? BackBoard(GameObject runner) => Modules.FindChildByName(runner, "SkisBack")?.GetComponent<MeshFilter>()?.sharedMesh;
 
     [Fact]
-    public void Each_list_entry_shows_its_own_model_in_its_own_cell_and_only_the_highlighted_board_turns()
+    public void EachListEntryShowsItsOwnModelInItsOwnCellAndOnlyTheHighlightedBoardTurns()
     {
         using ShippedBoxes s = new();
         PageConstructHero page = Open(s);
@@ -132,7 +132,7 @@ public sealed class CharacterPageTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_shown_tab_with_its_live_thumbnails_allocates_nothing_frame_by_frame(bool boards)
+    public void AShownTabWithItsLiveThumbnailsAllocatesNothingFrameByFrame(bool boards)
     {
         using ShippedBoxes s = new();
         PageConstructHero page = Open(s);
@@ -169,7 +169,7 @@ public sealed class CharacterPageTests
     }
 
     [Fact]
-    public void The_menu_track_stands_behind_the_character_page_but_not_behind_the_rankings_it_leads_to()
+    public void TheMenuTrackStandsBehindTheCharacterPageButNotBehindTheRankingsItLeadsTo()
     {
         using ShippedBoxes s = new();
         PageConstructHero page = Open(s);
@@ -187,7 +187,7 @@ public sealed class CharacterPageTests
     }
 
     [Fact]
-    public void Too_few_coins_shows_the_message_for_a_second_and_presses_meanwhile_do_nothing()
+    public void TooFewCoinsShowsTheMessageForASecondAndPressesMeanwhileDoNothing()
     {
         using ShippedBoxes s = new();
         PageConstructHero page = Open(s);
