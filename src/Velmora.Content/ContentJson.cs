@@ -22,7 +22,10 @@ public static class ContentJson
 
     /// <summary>Reads and parses <paramref name="name"/> under <paramref name="root"/>; a missing or unreadable file names itself.</summary>
     public static T Read<T>(string root, string name)
-        where T : class
+        where T : class => Parse<T>(ReadText(root, name), name);
+
+    /// <summary>The text of <paramref name="name"/> under <paramref name="root"/>; a missing or unreadable file names itself.</summary>
+    public static string ReadText(string root, string name)
     {
         string path = Path.Combine(root, name);
         if (!File.Exists(path))
@@ -36,7 +39,7 @@ public static class ContentJson
         {
             throw new ContentException(name, "", "the file cannot be read: " + e.Message, e);
         }
-        return Parse<T>(text, name);
+        return text;
     }
 
     /// <summary>Parses one file's text; a syntax error or an unknown field names the JSON path of the entry.</summary>

@@ -1,5 +1,4 @@
 using System;
-using System.IO;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -31,22 +30,7 @@ public static class PageLayouts
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { RequireUnlessDefaulted } },
     };
 
-    public static PageLayoutsData Load(string root)
-    {
-        string path = Path.Combine(root, LayoutFile);
-        if (!File.Exists(path))
-            throw new ContentException(LayoutFile, "", "the file is missing");
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException(LayoutFile, "", "the file cannot be read: " + e.Message, e);
-        }
-        return Parse(text);
-    }
+    public static PageLayoutsData Load(string root) => Parse(ContentJson.ReadText(root, LayoutFile));
 
     /// <summary>Parses and checks the file's text.</summary>
     public static PageLayoutsData Parse(string text)
