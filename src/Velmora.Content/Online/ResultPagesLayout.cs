@@ -1,3 +1,4 @@
+using Velmora.Content.Items;
 using Velmora.Content.Pages;
 using Velmora.Engine;
 using Velmora.Game;
@@ -24,14 +25,14 @@ public static class ResultPagesLayout
 
         RectTransform bar = Ui.Rect("BackgroundContent", root, Top, new Vector2(0f, -34f), new Vector2(470f, 52f));
         Ui.Image(bar, Ui.Shade);
-        Ui.Image(Ui.Rect("IconKey", bar.transform, Center, new Vector2(-150f, 0f), new Vector2(26f, 26f)), new Color(0.3f, 0.85f, 1f));
+        Ui.Image(Ui.Rect("IconKey", bar.transform, Center, new Vector2(-150f, 0f), new Vector2(26f, 26f)), Color.white).sprite = IconArt.Key();
         page.textKey = Ui.Label("NumKey", bar.transform, Center, new Vector2(-90f, 0f), new Vector2(90f, 40f), "0", 24, Color.white);
-        Ui.Image(Ui.Rect("IconCoin", bar.transform, Center, new Vector2(60f, 0f), new Vector2(26f, 26f)), Ui.Gold);
+        Ui.Image(Ui.Rect("IconCoin", bar.transform, Center, new Vector2(60f, 0f), new Vector2(26f, 26f)), Color.white).sprite = IconArt.Coin();
         page.textCoin = Ui.Label("NumCoin", bar.transform, Center, new Vector2(130f, 0f), new Vector2(110f, 40f), "0", 24, Color.white);
 
         page.textScore = Ui.Label("TextScore", root, Top, new Vector2(0f, -100f), new Vector2(300f, 36f), "", 24, Color.white);
         page.textHighScore = CountUp(Ui.Label("TextHighScore", root, Top, new Vector2(0f, -148f), new Vector2(400f, 64f), "0", 52, Color.white));
-        Ui.Image(Ui.Rect("IconHighCoin", root, Top, new Vector2(-40f, -204f), new Vector2(28f, 28f)), Ui.Gold);
+        Ui.Image(Ui.Rect("IconHighCoin", root, Top, new Vector2(-40f, -204f), new Vector2(28f, 28f)), Color.white).sprite = IconArt.Coin();
         page.textHighCoin = CountUp(Ui.Label("TextHighCoin", root, Top, new Vector2(24f, -204f), new Vector2(120f, 44f), "0", 34, Ui.Gold));
         page.doubleCoin = Ui.Button("DoubleCoin", root, Top, new Vector2(164f, -204f), new Vector2(132f, 40f), page.colorBlinkCoinA, "", 18, page.DoubleCoins);
         page.textDoubleCoin = Ui.LabelOf(page.doubleCoin);
