@@ -188,17 +188,11 @@ public static class RaceLayout
         stage.transform.position = ResultStagePoint;
         GameObject spot = new("ModelPoint");
         spot.transform.SetParent(stage.transform, false);
-        GameObject eye = new("ResultCamera");
-        eye.transform.SetParent(stage.transform, false);
+        RenderTexture shot = new(ResultPictureWidth, ResultPictureHeight) { name = "Result Model" };
+        Camera cam = StageCamera.Create(stage.transform, "ResultCamera", shot, 32f, 0.3f, 20f);
         // In front of the figure, which faces down the track like the runner.
-        eye.transform.localPosition = new Vector3(0f, 1.45f, -6.2f);
-        eye.transform.localEulerAngles = new Vector3(4f, 0f, 0f);
-        Camera cam = eye.AddComponent<Camera>();
-        cam.fieldOfView = 32f;
-        cam.farClipPlane = 20f;
-        cam.clearFlags = CameraClearFlags.SolidColor;
-        cam.backgroundColor = new Color(0f, 0f, 0f, 0f);
-        cam.targetTexture = new RenderTexture(ResultPictureWidth, ResultPictureHeight) { name = "Result Model" };
+        cam.transform.localPosition = new Vector3(0f, 1.45f, -6.2f);
+        cam.transform.localEulerAngles = new Vector3(4f, 0f, 0f);
         stage.SetActive(false);
         view.tranResultModel = spot.transform;
 

@@ -169,19 +169,11 @@ public static class ResultPagesLayout
         view.texture = picture;
         view.raycastTarget = false;
 
-        GameObject holder = new("StageCamera");
-        holder.transform.SetParent(root, false);
+        Camera camera = StageCamera.Create(root, "StageCamera", picture, 30f, 0.5f, 20f);
         // Looks a little down at the figure's middle from far enough that it fills most of the stage's height.
         const float distance = 6.4f, tilt = 4f;
-        holder.transform.position = ShowPoint + new Vector3(0f, 1.2f + distance * System.MathF.Tan(tilt * Mathf.Deg2Rad), -distance);
-        holder.transform.rotation = Quaternion.Euler(tilt, 0f, 0f);
-        Camera camera = holder.AddComponent<Camera>();
-        camera.fieldOfView = 30f;
-        camera.nearClipPlane = 0.5f;
-        camera.farClipPlane = 20f;
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0f, 0f, 0f, 0f);
-        camera.targetTexture = picture;
+        camera.transform.position = ShowPoint + new Vector3(0f, 1.2f + distance * System.MathF.Tan(tilt * Mathf.Deg2Rad), -distance);
+        camera.transform.rotation = Quaternion.Euler(tilt, 0f, 0f);
     }
 
     private static Text CountUp(Text label)

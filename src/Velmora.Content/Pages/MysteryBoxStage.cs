@@ -42,18 +42,10 @@ internal static class MysteryBoxStage
         stage.transform.position = StagePoint;
 
         RenderTexture picture = new(PicturePixels, PicturePixels) { name = "BoxStage" };
-        GameObject eye = new("StageCamera");
-        eye.transform.SetParent(stage.transform, false);
-        eye.transform.localPosition = EyePoint;
-        eye.transform.localEulerAngles = new Vector3(EyeDown, 0f, 0f);
-        Camera camera = eye.AddComponent<Camera>();
-        camera.targetTexture = picture;
-        camera.clearFlags = CameraClearFlags.SolidColor;
-        camera.backgroundColor = new Color(0f, 0f, 0f, 0f);
+        Camera camera = StageCamera.Create(stage.transform, "StageCamera", picture, FieldOfView, 1f, 12f);
+        camera.transform.localPosition = EyePoint;
+        camera.transform.localEulerAngles = new Vector3(EyeDown, 0f, 0f);
         camera.cullingMask = 1 << Layer;
-        camera.fieldOfView = FieldOfView;
-        camera.nearClipPlane = 1f;
-        camera.farClipPlane = 12f;
 
         GameObject burst = Burst(meshes, stage.transform);
         GameObject holder = new("ContainItemBonus");
