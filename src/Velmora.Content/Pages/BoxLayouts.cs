@@ -198,7 +198,7 @@ public static class BoxLayouts
         RectTransform form = Ui.Rect("Form", go.transform, Center, Vector2.zero, CoinPanelSize);
         Ui.Image(form, Ui.Panel, true);
         Ui.Label("TextTitle", form.transform, Top, new Vector2(0f, -36f), new Vector2(340f, 46f), "", 28, Ui.Gold);
-        Ui.Image(Ui.Rect("IconCoin", form.transform, Center, new Vector2(0f, 50f), new Vector2(64f, 64f)), Ui.Gold);
+        Ui.Image(Ui.Rect("IconCoin", form.transform, Center, new Vector2(0f, 50f), new Vector2(64f, 64f)), Color.white).sprite = Items.IconArt.Coin();
         Ui.Label("TextNote", form.transform, Center, new Vector2(0f, -10f), new Vector2(320f, 56f), "", 18, Color.white);
         Ui.Button("ButtonFree", form.transform, Bottom, new Vector2(0f, 98f), new Vector2(250f, 58f), Ui.Green, "", 24, () => { });
         Ui.Button("ButtonNo", form.transform, Bottom, new Vector2(0f, 36f), new Vector2(180f, 42f), Red, "", 18, () => { });

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using Velmora.Content.Items;
 using Velmora.Engine;
 using Velmora.Game;
 using EngineUI = Velmora.Engine.UI;
@@ -23,7 +24,6 @@ public static class ShopPageLayout
     private static readonly Color TabColor = new(0.2f, 0.45f, 0.8f);
     private static readonly Color BarBack = new(0f, 0f, 0f, 0.35f);
     private static readonly Color PageColor = new(0.09f, 0.22f, 0.45f, 0.96f);
-    private static readonly Color KeyColor = new(0.3f, 0.85f, 1f);
 
     private static readonly Vector2 Center = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -76,16 +76,16 @@ public static class ShopPageLayout
     {
         RectTransform bar = Ui.Rect("BackgroundContent", root, Top, new Vector2(0f, -34f), new Vector2(470f, 52f));
         Ui.Image(bar, Ui.Shade);
-        Text keys = Counter(bar.transform, "IconKey", "NumKey", new Vector2(-150f, 0f), KeyColor);
-        Text coins = Counter(bar.transform, "IconCoin", "NumCoin", new Vector2(20f, 0f), Ui.Gold);
+        Text keys = Counter(bar.transform, "IconKey", "NumKey", new Vector2(-150f, 0f), IconArt.Key());
+        Text coins = Counter(bar.transform, "IconCoin", "NumCoin", new Vector2(20f, 0f), IconArt.Coin());
         Text best = Ui.Label("TextHighScore", bar.transform, Right, new Vector2(-60f, 0f), new Vector2(110f, 40f), "0", 22, Color.white, TextAnchor.MiddleRight);
         return (keys, coins, best);
     }
 
-    private static Text Counter(Transform bar, string iconName, string numberName, Vector2 position, Color color)
+    private static Text Counter(Transform bar, string iconName, string numberName, Vector2 position, Sprite picture)
     {
         RectTransform icon = Ui.Rect(iconName, bar, Center, position, new Vector2(30f, 30f));
-        Ui.Image(icon, color);
+        Ui.Image(icon, Color.white).sprite = picture;
         return Ui.Label(numberName, icon.transform, Right, new Vector2(56f, 0f), new Vector2(100f, 36f), "0", 24, Color.white, TextAnchor.MiddleLeft);
     }
 
@@ -172,10 +172,10 @@ public static class ShopPageLayout
         page.textBuy.Add(Ui.LabelOf(button));
     }
 
-    // The price beside a coin swatch, above the buy button.
+    // The price beside a coin, above the buy button.
     private static Text Cost(Transform strip)
     {
-        Ui.Image(Ui.Rect("IconCost", strip, Right, new Vector2(-134f, 18f), new Vector2(18f, 18f)), Ui.Gold);
+        Ui.Image(Ui.Rect("IconCost", strip, Right, new Vector2(-134f, 18f), new Vector2(18f, 18f)), Color.white).sprite = IconArt.Coin();
         return Ui.Label("TextCost", strip, Right, new Vector2(-80f, 18f), new Vector2(90f, 28f), "", 20, Ui.Gold, TextAnchor.MiddleLeft);
     }
 
