@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Kills the score server (SIGKILL) while clients post, then checks that every post answered "Done" is stored.
+"""Kills the score server (SIGKILL) while clients post, then checks that every post answered "Done" is stored
+(for SQLite after the next start, which stores what the kill left in the post log).
 
 Usage: bench/server/kill_under_load.py [--seconds S] [--clients N] [--postgres CONNECTION_STRING]
 Without --postgres the server runs on a SQLite file in a fresh folder. Needs a Release build of the server
@@ -80,6 +81,14 @@ def main():
     stop.set()
     for t in threads:
         t.join()
+    if not args.postgres:
+        # Posts answered but not yet moved from the post log into the file are stored at the next start:
+        # start the server again on the same file and stop it cleanly before looking.
+        left = os.path.getsize(path + "-posts") if os.path.exists(path + "-posts") else 0
+        print(f"sqlite: {left} bytes left in the post log at the kill")
+        proc = start(env)
+        proc.send_signal(signal.SIGTERM)
+        proc.wait()
     stored = stored_postgres(args.postgres) if args.postgres else stored_sqlite(path)
     lost = [d for d in acknowledged if d not in stored]
     kind = "postgres" if args.postgres else "sqlite"

@@ -53,7 +53,8 @@ median() { sort -g | awk '{v[NR] = $1} END {print (NR % 2) ? v[(NR + 1) / 2] : (
 
 run() { # label provider connection
   start_server "$2" "$3"
-  measure /scores/bare >/dev/null   # warm-up: JIT and connection pools
+  measure /scores/bare >/dev/null   # warm-up: JIT and connection pools, for both routes
+  measure /scores/post >/dev/null
   : >"$work/rounds.txt"
   for _ in $(seq 1 "$rounds"); do
     read -r bare_rate bare_p99 _ < <(measure /scores/bare)
