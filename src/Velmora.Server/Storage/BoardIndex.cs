@@ -1,3 +1,5 @@
+using Velmora.Protocol;
+
 namespace Velmora.Server.Storage;
 
 /// <summary>
@@ -62,7 +64,8 @@ internal sealed class BoardIndex
             {
                 p.latest = sequence;
                 p.name = post.Name;
-                p.avatar = post.Avatar;
+                // Most players have no picture: one shared text instead of one per player.
+                p.avatar = post.Avatar == ScoreProtocol.Null ? ScoreProtocol.Null : post.Avatar;
                 p.country = post.Country;
             }
             p.raced |= raced;
