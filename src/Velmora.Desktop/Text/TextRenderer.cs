@@ -45,6 +45,12 @@ public sealed class TextRenderer : IDisposable
     {
         FontSet set = FontSet.FromSystem();
         set.Preload(texts);
+        // Converted here, off the window's thread when called there, so the first frame only uploads them.
+        foreach (GlyphAtlas atlas in set.Atlases)
+        {
+            foreach (AtlasPage page in atlas.Pages)
+                AtlasPixels.ToGrayAlpha(page);
+        }
         return new TextRenderer(set);
     }
 
@@ -123,7 +129,7 @@ public sealed class TextRenderer : IDisposable
         float h = (int)align % 3 * 0.5f;
         IGlyphSource src = layout.Source!;
         int atlasIndex = AtlasIndex(src);
-        if (atlasIndex >= 0) Sync(atlasIndex);
+        if (atlasIndex >= 0) SyncFor(atlasIndex, layout);
         float scale = layout.Scale;
         ReadOnlySpan<PlacedGlyph> glyphs = layout.Glyphs;
         int count = glyphs.Length * 4;
@@ -200,7 +206,7 @@ public sealed class TextRenderer : IDisposable
         float h = (int)align % 3 * 0.5f;
         IGlyphSource src = layout.Source!;
         int atlasIndex = AtlasIndex(src);
-        if (atlasIndex >= 0) Sync(atlasIndex);
+        if (atlasIndex >= 0) SyncFor(atlasIndex, layout);
         float scale = layout.Scale;
         ReadOnlySpan<PlacedGlyph> glyphs = layout.Glyphs;
         foreach (LayoutLine line in layout.Lines)
@@ -231,6 +237,26 @@ public sealed class TextRenderer : IDisposable
         for (int i = 0; i < fonts.Atlases.Count; i++)
             if (ReferenceEquals(fonts.Atlases[i], src)) return i;
         return -1;
+    }
+
+    /// <summary>
+    /// Uploads changed pages when <paramref name="layout"/> shows a glyph its page's texture lacks: characters
+    /// rasterized ahead (another language's) are sent with the first text that needs them, not every frame.
+    /// </summary>
+    private void SyncFor(int atlasIndex, TextLayout layout)
+    {
+        List<int> versions = uploaded[atlasIndex];
+        ReadOnlySpan<PlacedGlyph> glyphs = layout.Glyphs;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            Glyph g = glyphs[i].glyph;
+            // Even a blank glyph is drawn from its page's texture, so the page must be there.
+            if (g.page >= versions.Count || versions[g.page] < g.stamp)
+            {
+                Sync(atlasIndex);
+                return;
+            }
+        }
     }
 
     /// <summary>Uploads pages that are new or changed since the last upload.</summary>
