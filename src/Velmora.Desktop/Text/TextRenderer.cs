@@ -49,7 +49,7 @@ public sealed class TextRenderer : IDisposable
         foreach (GlyphAtlas atlas in set.Atlases)
         {
             foreach (AtlasPage page in atlas.Pages)
-                AtlasPixels.ToGrayAlpha(page);
+                AtlasPixels.ToGrayAlphaMipmaps(page);
         }
         return new TextRenderer(set);
     }
@@ -269,33 +269,32 @@ public sealed class TextRenderer : IDisposable
         {
             AtlasPage page = pages[i];
             if (i < versions.Count && versions[i] == page.version) continue;
-            byte[] grayAlpha = AtlasPixels.ToGrayAlpha(page);
-            fixed (byte* data = grayAlpha)
+            byte[] pixels = AtlasPixels.ToGrayAlphaMipmaps(page);
+            Texture2D t;
+            fixed (byte* data = pixels)
             {
-                if (i < texs.Count)
+                var image = new Image
                 {
-                    Texture2D t = texs[i];
-                    Raylib.UpdateTexture(t, data);
-                    Raylib.GenTextureMipmaps(ref t);
-                    texs[i] = t;
-                    versions[i] = page.version;
-                }
-                else
-                {
-                    var image = new Image
-                    {
-                        Data = data,
-                        Width = page.size,
-                        Height = page.size,
-                        Mipmaps = 1,
-                        Format = PixelFormat.UncompressedGrayAlpha,
-                    };
-                    Texture2D t = Raylib.LoadTextureFromImage(image);
-                    Raylib.GenTextureMipmaps(ref t);
-                    Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
-                    texs.Add(t);
-                    versions.Add(page.version);
-                }
+                    Data = data,
+                    Width = page.size,
+                    Height = page.size,
+                    Mipmaps = AtlasPixels.MipLevels(page.size),
+                    Format = PixelFormat.UncompressedGrayAlpha,
+                };
+                t = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+            if (i < texs.Count)
+            {
+                // Every level changes with the page: a new texture in its place.
+                Raylib.UnloadTexture(texs[i]);
+                texs[i] = t;
+                versions[i] = page.version;
+            }
+            else
+            {
+                texs.Add(t);
+                versions.Add(page.version);
             }
         }
     }

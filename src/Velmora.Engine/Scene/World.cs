@@ -44,6 +44,7 @@ public sealed partial class World : IDisposable
     private string? _sceneToLoad;
     private IEnumerator? _building;
     private string? _buildingName;
+    private bool _buildWaitsAFrame;
 
     /// <summary>
     /// Real seconds each frame may give to the rest of a scene built in steps (<see cref="RegisterSceneInSteps"/>);
@@ -93,7 +94,10 @@ public sealed partial class World : IDisposable
         try
         {
             clock.BeginFrame(realDelta);
-            if (_building != null)
+            // The frame right after the switch shows what the first part made; the rest follows from the next on.
+            if (_buildWaitsAFrame)
+                _buildWaitsAFrame = false;
+            else if (_building != null)
                 ContinueBuilding();
             long probe = AllocationProbe.Begin();
             InputPhase();
@@ -379,8 +383,8 @@ public sealed partial class World : IDisposable
 
     /// <summary>
     /// Registers a scene built in steps: the part up to the first <c>yield</c> runs at the switch, the rest one step
-    /// after another at the start of the following frames (as many as <see cref="sceneStepBudget"/> allows), so a
-    /// host draws what the first part made while the rest is built. <see cref="sceneLoaded"/> follows the last step.
+    /// after another at the start of the frames after the next (as many a frame as <see cref="sceneStepBudget"/>
+    /// allows), so a host draws what the first part made, before anything else, while the rest is built. <see cref="sceneLoaded"/> follows the last step.
     /// </summary>
     public void RegisterSceneInSteps(string sceneName, Func<IEnumerator> build)
     {
@@ -426,11 +430,13 @@ public sealed partial class World : IDisposable
         activeSceneName = next;
         _building = null;
         _buildingName = null;
+        _buildWaitsAFrame = false;
         if (_steppedBuilders.TryGetValue(next, out Func<IEnumerator>? steps))
         {
             _building = steps();
             _buildingName = next;
             NextBuildStep();
+            _buildWaitsAFrame = _building != null;
             return;
         }
         if (_sceneBuilders.TryGetValue(next, out Action? build))

@@ -6,7 +6,11 @@ using Velmora.Content;
 using Velmora.Desktop.Cli;
 using Velmora.Desktop.Hosting;
 using Velmora.Engine;
+using Raylib_cs;
 using Xunit;
+using Image = Raylib_cs.Image;
+using UText = Velmora.Engine.Text;
+using Vector2 = Velmora.Engine.Vector2;
 
 namespace Velmora.Desktop.Tests.Hosting;
 
@@ -42,8 +46,84 @@ public sealed class StartupInStepsTests
         }
     }
 
+    // A label whose first text is all the fonts hold before the first frame; the second one's letters come later.
+    private sealed class LabelEntry : IGameEntry
+    {
+        public const string First = "Loading", Later = "Загрузка";
+
+        public UText? label;
+
+        public string title => "Velmora test";
+
+        public IEnumerable<string> preloadTexts => [First, Later];
+
+        public IEnumerable<string> FirstTexts(HostOptions options) => [First];
+
+        public bool usesSaves => false;
+
+        public void Install(World world, HostOptions options)
+        {
+            world.RegisterScene("Label", () =>
+            {
+                Canvas canvas = Engine.UI.CreateCanvas("Canvas");
+                RectTransform rt = Engine.UI.RectOf(Engine.UI.CreateObject("Label", canvas.transform));
+                rt.anchorMin = Vector2.zero;
+                rt.anchorMax = Vector2.one;
+                rt.sizeDelta = Vector2.zero;
+                label = rt.gameObject.AddComponent<UText>();
+                label.text = First;
+                label.fontSize = 120;
+                label.alignment = TextAnchor.MiddleCenter;
+            });
+            world.StartScene("Label");
+        }
+    }
+
+    private static int BrightPixels(string png)
+    {
+        Image img = Raylib.LoadImage(png);
+        try
+        {
+            int bright = 0;
+            for (int y = 0; y < img.Height; y += 2)
+            {
+                for (int x = 0; x < img.Width; x += 2)
+                {
+                    Raylib_cs.Color c = Raylib.GetImageColor(img, x, y);
+                    if (c.R + c.G + c.B > 450)
+                        bright++;
+                }
+            }
+            return bright;
+        }
+        finally
+        {
+            Raylib.UnloadImage(img);
+            File.Delete(png);
+        }
+    }
+
     [DisplayFact]
-    public void TheFirstFrameShowsTheFirstStepAndTheRestFollowsBeforeTheNext()
+    public void LettersRasterizedBetweenFramesShowOnceATextNeedsThem()
+    {
+        string png = Path.Combine(Path.GetTempPath(), $"velmora-later-{Environment.ProcessId}.png");
+        LabelEntry entry = new();
+        using DesktopHost? host = DesktopHost.Open(entry, new HostOptions(), capFrameRate: false);
+        Assert.NotNull(host);
+        host!.Frame(1f / 60f, png);
+        int first = BrightPixels(png);
+        Assert.True(first > 100, $"the first text drew {first} bright pixels");
+        // The Cyrillic letters go into the atlas between these frames, while only the Latin text is drawn.
+        for (int i = 0; i < 5; i++)
+            host.Frame(1f / 60f);
+        entry.label!.text = LabelEntry.Later;
+        host.Frame(1f / 60f, png);
+        int later = BrightPixels(png);
+        Assert.True(later > first / 2, $"the later text drew {later} bright pixels against {first}");
+    }
+
+    [DisplayFact]
+    public void TheFirstFrameShowsTheFirstStepAloneAndTheRestFollows()
     {
         using DesktopHost? host = DesktopHost.Open(new SteppedEntry(false), new HostOptions(), capFrameRate: false);
         Assert.NotNull(host);
@@ -51,6 +131,8 @@ public sealed class StartupInStepsTests
         Assert.Null(host.world.Find("Rest"));
         host.Frame(1f / 60f);
         Assert.True(host.firstFrameMs > 0);
+        Assert.Null(host.world.Find("Rest"));
+        host.Frame(1f / 60f);
         Assert.NotNull(host.world.Find("Rest"));
         Assert.False(host.world.isBuildingScene);
     }

@@ -20,7 +20,7 @@ public sealed class SceneInStepsTests
     }
 
     [Fact]
-    public void TheFirstPartIsBuiltAtOnceAndTheRestOneStepAFrameBeforeTheSceneCountsAsLoaded()
+    public void TheFirstPartIsBuiltAtOnceShownForAFrameAndTheRestBuiltOneStepAFrame()
     {
         using HeadlessHost host = new(1f / 60f);
         World world = host.world;
@@ -34,6 +34,8 @@ public sealed class SceneInStepsTests
         Assert.NotNull(world.Find("Page"));
 
         host.RunFrame();
+        Assert.Equal(["first"], log);
+        host.RunFrame();
         Assert.Equal(["first", "second"], log);
         host.RunFrame();
         Assert.Equal(["first", "second", "third", "loaded Stepped"], log);
@@ -45,7 +47,7 @@ public sealed class SceneInStepsTests
         log.Clear();
         world.sceneStepBudget = 10f;
         world.StartScene("Stepped");
-        host.RunFrame();
+        host.RunFrames(2);
         Assert.Equal(["first", "second", "third", "loaded Stepped"], log);
     }
 
@@ -58,7 +60,7 @@ public sealed class SceneInStepsTests
         world.sceneLoaded += name => log.Add("loaded " + name);
         world.RegisterSceneInSteps("Stepped", () => ThreeParts(world, log, failLast: true));
         world.StartScene("Stepped");
-        host.RunFrame();
+        host.RunFrames(2);
 
         InvalidOperationException e = Assert.Throws<InvalidOperationException>(host.RunFrame);
         Assert.Equal("the third part is broken", e.Message);
