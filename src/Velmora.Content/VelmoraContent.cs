@@ -1,18 +1,20 @@
 using System;
+using System.Collections;
 using Velmora.Content.Characters;
 using Velmora.Content.Items;
 using Velmora.Content.Pages.Layout;
 using Velmora.Content.Scenes;
 using Velmora.Content.Shop;
 using Velmora.Content.Track;
+using Velmora.Engine;
 using Velmora.Game;
 
 namespace Velmora.Content;
 
 /// <summary>
 /// Hooks the game's content into its start-up: reads and checks every content file first (a fault stops start-up
-/// with a <see cref="ContentException"/> naming the file and entry), then builds the templates into the loading
-/// scene and assembles "MainGame" from them.
+/// with a <see cref="ContentException"/> naming the file and entry), then builds the loading page and, step by step,
+/// the templates into the loading scene, and assembles "MainGame" from them.
 /// </summary>
 public static class VelmoraContent
 {
@@ -33,17 +35,20 @@ public static class VelmoraContent
         ShopContent shop = ShopContent.Load(contentRoot, CharacterIds(actors), ItemContent.BoardCount);
         PageLayoutsData pages = PageLayouts.Load(contentRoot);
         ClipLibrary clips = ClipLibrary.Build(actors.clipTimings);
-        options.decorateLoading = world =>
-        {
-            LoadingContent.Decorate(world, actors, track, clips, pages.loading);
-            items.DecorateLoading(world);
-            shop.Decorate(world);
-        };
+        options.decorateLoadingPage = world => LoadingContent.BuildPage(world, pages.loading);
+        options.buildLoading = world => LoadingContent.Build(world, actors, track, clips, Rest(world, items, shop));
         options.buildMainGame = world =>
         {
             MainGameScene.Build(world, actors, track, clips, shop, pages.main);
             items.DecorateMainGame(world);
         };
+    }
+
+    private static IEnumerable Rest(World world, ItemContent items, ShopContent shop)
+    {
+        foreach (object? step in items.DecorateLoadingInSteps(world))
+            yield return step;
+        shop.Decorate(world);
     }
 
     private static string[] CharacterIds(ActorContent actors)

@@ -67,7 +67,17 @@ public static class Program
         DesktopHost? host = DesktopHost.Open(game, options);
         if (host == null)
             return 1;
-        int code = host.Run();
+        int code;
+        try
+        {
+            code = host.Run();
+        }
+        catch
+        {
+            // A fault found while the game was being built (its content) still closes the window and the save.
+            host.Close();
+            throw;
+        }
         if (options.bench)
         {
             Console.WriteLine("window " + host.stats.Summary());

@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
 using Velmora.Content.Track;
 using Velmora.Engine;
@@ -54,8 +55,17 @@ public sealed class ItemContent
     /// <summary>Loading scene: call after the track and the characters are in their pools.</summary>
     public void DecorateLoading(World world)
     {
+        foreach (object? _ in DecorateLoadingInSteps(world))
+        {
+        }
+    }
+
+    /// <summary><see cref="DecorateLoading"/> a segment's pickups at a time (a step ends at each item).</summary>
+    public IEnumerable DecorateLoadingInSteps(World world)
+    {
         PickupBuilder builder = new(tuning, _meshes);
-        ItemPlacement.Apply(One<CreatePoolTerrains>(world).listTypeTerrain, placement, tuning, _laneWidth, builder);
+        foreach (int _ in ItemPlacement.ApplyBySegment(One<CreatePoolTerrains>(world).listTypeTerrain, placement, tuning, _laneWidth, builder))
+            yield return null;
         HighItemsController high = One<HighItemsController>(world);
         FillAirLine(high, builder);
         // The resource holder does not outlive the loading scene; the pickup pool does, so the models live there.

@@ -12,6 +12,15 @@ internal static class ItemPlacement
 {
     public static int Apply(List<GameObject> templates, List<SegmentPickups> placement, ItemTuning tuning, float laneWidth, PickupBuilder builder)
     {
+        int built = 0;
+        foreach (int count in ApplyBySegment(templates, placement, tuning, laneWidth, builder))
+            built += count;
+        return built;
+    }
+
+    /// <summary><see cref="Apply"/> one placement entry at a time: each item is what that entry built.</summary>
+    public static IEnumerable<int> ApplyBySegment(List<GameObject> templates, List<SegmentPickups> placement, ItemTuning tuning, float laneWidth, PickupBuilder builder)
+    {
         Dictionary<string, TerrainInformation> byCode = new(System.StringComparer.Ordinal);
         for (int i = 0; i < templates.Count; i++)
         {
@@ -19,16 +28,16 @@ internal static class ItemPlacement
             if (info != null)
                 byCode[info.codeTerrain] = info;
         }
-        int built = 0;
         for (int s = 0; s < placement.Count; s++)
         {
             SegmentPickups entry = placement[s];
             if (!byCode.TryGetValue(entry.code, out TerrainInformation? segment))
                 continue;
+            int built = 0;
             for (int p = 0; p < entry.pickups.Count; p++)
                 built += Build(segment, entry.pickups[p], tuning, laneWidth, builder);
+            yield return built;
         }
-        return built;
     }
 
     private static int Build(TerrainInformation segment, PickupData data, ItemTuning tuning, float laneWidth, PickupBuilder builder) =>

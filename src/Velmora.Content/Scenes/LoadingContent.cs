@@ -1,3 +1,5 @@
+using System;
+using System.Collections;
 using Velmora.Content.Characters;
 using Velmora.Content.Pages;
 using Velmora.Content.Pages.Layout;
@@ -8,22 +10,33 @@ using Velmora.Game;
 namespace Velmora.Content.Scenes;
 
 /// <summary>
-/// What the content adds to the loading scene: the character templates in the character registry, the track
-/// templates and code lists in the segment pool, and the loading page's widgets.
+/// What the content adds to the loading scene: the loading page's widgets, the character templates in the character
+/// registry, the track templates and code lists in the segment pool.
 /// </summary>
 public static class LoadingContent
 {
     private const string ReminderTime = "19:00:00";
     private const int ReminderMinDays = 4;
 
-    public static void Decorate(World world, ActorContent actors, TrackContent track, ClipLibrary clips, LoadingPageData layout)
+    /// <summary>The loading page's widgets, laid out as the layout file says.</summary>
+    public static void BuildPage(World world, LoadingPageData layout)
+    {
+        ListResourcesGame resources = One<ListResourcesGame>(world);
+        foreach (PageLoading loading in world.FindAll<PageLoading>(true))
+            LoadingPageLayout.Build(loading, resources, layout);
+    }
+
+    /// <summary>
+    /// The rest, one part at a time (a step ends at each item, so a host may spread them over frames): the
+    /// characters, the segment pool, the reminder, then <paramref name="more"/> (the pickups, the shop).
+    /// </summary>
+    public static IEnumerable Build(World world, ActorContent actors, TrackContent track, ClipLibrary clips, IEnumerable more)
     {
         ListCharacterUse list = One<ListCharacterUse>(world);
-        GameObject registry = list.gameObject;
         // Templates sit under an inactive holder so they never run; copies made from them do.
         GameObject holder = new("Templates");
         holder.SetActive(false);
-        holder.transform.SetParent(registry.transform, false);
+        holder.transform.SetParent(list.transform, false);
         GameObject shadow = HeroTemplates.BuildShadow(holder.transform);
         list.listHeroUse.Clear();
         foreach (CharacterLook look in actors.looks)
@@ -31,9 +44,11 @@ public static class LoadingContent
             GameObject hero = HeroTemplates.Build(look, clips, actors, track.tuning.laneWidth, shadow, holder.transform);
             Online.ResultModels.Attach(hero.GetComponent<HeroController>()!, look, holder.transform);
             list.listHeroUse.Add(hero);
+            yield return null;
         }
 
-        track.FillPool(One<CreatePoolTerrains>(world));
+        foreach (object? step in track.FillPoolInSteps(One<CreatePoolTerrains>(world)))
+            yield return step;
 
         // The reminder: every weekday allowed, in the evening, four days after the last start.
         GameObject reminder = new("CallNotifications");
@@ -42,10 +57,10 @@ public static class LoadingContent
         notifications.dayOfWeek = CallNotifications.EveryDayAt(ReminderTime);
         notifications.minDate = ReminderMinDays;
         reminder.SetActive(true);
+        yield return null;
 
-        ListResourcesGame resources = One<ListResourcesGame>(world);
-        foreach (PageLoading loading in world.FindAll<PageLoading>(true))
-            LoadingPageLayout.Build(loading, resources, layout);
+        foreach (object? step in more)
+            yield return step;
     }
 
     // The loading scene's objects are still inactive here, so they are looked up among inactive ones too.
@@ -54,6 +69,6 @@ public static class LoadingContent
     {
         foreach (T found in world.FindAll<T>(true))
             return found;
-        throw new System.InvalidOperationException($"The loading scene has no {typeof(T).Name}.");
+        throw new InvalidOperationException($"The loading scene has no {typeof(T).Name}.");
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
 using System.IO;
 using Velmora.Content.Track.Data;
@@ -52,6 +53,14 @@ public sealed class TrackContent
     /// </summary>
     public void FillPool(CreatePoolTerrains pool)
     {
+        foreach (object? _ in FillPoolInSteps(pool))
+        {
+        }
+    }
+
+    /// <summary><see cref="FillPool"/> one segment template at a time (a step ends at each item).</summary>
+    public IEnumerable FillPoolInSteps(CreatePoolTerrains pool)
+    {
         ArgumentNullException.ThrowIfNull(pool);
         GameObject holder = new("Templates");
         holder.SetActive(false);
@@ -59,7 +68,10 @@ public sealed class TrackContent
         SegmentBuilder builder = new(tuning);
         pool.listTypeTerrain.Clear();
         for (int i = 0; i < segments.Count; i++)
+        {
             pool.listTypeTerrain.Add(builder.Build(segments[i], holder.transform));
+            yield return null;
+        }
         pool.listSceneTerrain.Clear();
         for (int i = 0; i < scenes.Count; i++)
             pool.listSceneTerrain.Add(new ListCodeTerrain(new List<string>(scenes[i].codes)));

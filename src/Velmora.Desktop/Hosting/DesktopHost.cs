@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Threading.Tasks;
 using Raylib_cs;
 using Velmora.Desktop.Audio;
 using Velmora.Desktop.Cli;
@@ -32,6 +33,12 @@ public sealed class DesktopHost : IDisposable
     private bool _screenshotFailed;
     private string? _readyScene;
     private Settings.DesktopSettings? _settings;
+    private GlyphBacklog? _glyphs;
+
+    // Real seconds per frame for building the rest of a scene, and then for the fonts' remaining characters: the
+    // loading page keeps drawing at the frame cap meanwhile.
+    private const float SceneStepBudget = 0.012f;
+    private const double GlyphBudget = 0.004;
 
     /// <summary>Milliseconds from process start to the splash frame in the entry's colour (0: none).</summary>
     public double splashMs { get; private set; }
@@ -92,7 +99,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// The language a message shown before the game starts is written in: the one asked for, else the system's.
     /// </summary>
-    private static int StartLanguage(HostOptions options)
+    internal static int StartLanguage(HostOptions options)
     {
         SystemLanguage lang = options.language != null ? LanguageDetector.FromLocale(options.language) : LanguageDetector.FromEnvironment();
         int index = Array.IndexOf(Game.AllLanguages.listLangShort, Game.GetCountryPlayer.ToCountryCode(lang));
@@ -108,6 +115,14 @@ public sealed class DesktopHost : IDisposable
             Console.Error.WriteLine(missing);
             return null;
         }
+        // What needs no window starts first and runs while the window opens: the fonts with the characters the
+        // first frames show (the rest follow between frames), and the entry's own preparations.
+        Task<(TextRenderer text, int[] later)> fonts = Task.Run(() =>
+        {
+            TextRenderer first = TextRenderer.Create(entry.FirstTexts(options));
+            return (first, FontSet.CodePointsOf(entry.preloadTexts));
+        });
+        entry.Prepare(options);
         NativeLibrariesPinned.Pin();
         Raylib.SetTraceLogLevel(options.verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -115,12 +130,13 @@ public sealed class DesktopHost : IDisposable
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("Velmora could not open its window (no usable display or OpenGL 3.3). Try --headless.");
+            fonts.GetAwaiter().GetResult().text.Dispose();
             return null;
         }
         Raylib.SetWindowMinSize(1, 1);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(capFrameRate ? Math.Max(0, options.fps) : 0);
-        // The fonts and the game take most of a second to build: the loading page's colour is up before them.
+        // The page's colour is up while the fonts and the loading page are made ready.
         double splashMs = 0;
         if (entry.splashColor is Engine.Color splash)
         {
@@ -130,7 +146,7 @@ public sealed class DesktopHost : IDisposable
             splashMs = SinceProcessStart();
         }
 
-        TextRenderer text = TextRenderer.Create(entry.preloadTexts);
+        (TextRenderer text, int[] later) = fonts.GetAwaiter().GetResult();
         SaveSession? saves = entry.usesSaves
             ? SaveSession.Open(options, path => InUseChoice.Ask(text, path, StartLanguage(options), options.frames, options.screenshotPath), out string? refusal)
             : SaveSession.InMemory(out refusal);
@@ -149,14 +165,29 @@ public sealed class DesktopHost : IDisposable
         if (audio != null)
             world.audio = audio;
         SceneRenderer scene = new();
-        DesktopHost host = new(world, options, scene, text, audio, saves) { _readyScene = entry.readyScene, splashMs = splashMs };
+        DesktopHost host = new(world, options, scene, text, audio, saves)
+        {
+            _readyScene = entry.readyScene,
+            splashMs = splashMs,
+            _glyphs = new GlyphBacklog(later),
+        };
+        // A scene built in steps (the loading page first) gets this much of each frame until it is done.
+        world.sceneStepBudget = SceneStepBudget;
         world.input.SetScreenSize(Math.Max(1, Raylib.GetScreenWidth()), Math.Max(1, Raylib.GetScreenHeight()));
         world.rendering.SetScreenSize(world.input.screenWidth, world.input.screenHeight);
         // The window's remembered size and place belong to the game this host installs, not to an earlier one
         // in the same process (tests open several).
         Settings.DesktopSettingsHook.current = null;
         Settings.DesktopSettingsHook.setFullScreen = null;
-        entry.Install(world, options);
+        try
+        {
+            entry.Install(world, options);
+        }
+        catch
+        {
+            host.Close();
+            throw;
+        }
         host._settings = Settings.DesktopSettingsHook.current;
         host.RestoreWindow();
         if (options.recordPath != null)
@@ -292,6 +323,8 @@ public sealed class DesktopHost : IDisposable
             firstFrameMs = SinceProcessStart();
         if (readyMs == 0 && _readyScene != null && _world.activeSceneName == _readyScene)
             readyMs = SinceProcessStart();
+        if (_glyphs != null && !_world.isBuildingScene && _glyphs.RunFor(_text.Fonts, GlyphBudget))
+            _glyphs = null;
     }
 
     private static double Ms(long from, long to) => System.Diagnostics.Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;

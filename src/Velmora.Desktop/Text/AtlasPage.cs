@@ -7,6 +7,10 @@ public sealed class AtlasPage
     public readonly byte[] pixels;
     public int version;
 
+    // The pixels as uploaded (see AtlasPixels) and the version they show (0: none yet).
+    internal byte[]? grayAlpha;
+    internal int grayAlphaVersion;
+
     // Shelf packing: glyphs fill rows left to right; a row is as tall as its tallest glyph.
     internal int cursorX;
     internal int cursorY;

@@ -85,19 +85,31 @@ public sealed class FontSet : IDisposable
     /// <summary>Rasterizes every code point of the texts (plus printable ASCII) into all atlases up front.</summary>
     public void Preload(IEnumerable<string> texts)
     {
+        int[] codePoints = CodePointsOf(texts);
+        foreach (GlyphAtlas atlas in atlases) atlas.Add(codePoints);
+    }
+
+    /// <summary>
+    /// The code points of the texts plus printable ASCII, in ascending order; Arabic text adds the presentation
+    /// forms it is drawn with.
+    /// </summary>
+    public static int[] CodePointsOf(IEnumerable<string> texts)
+    {
         var set = new HashSet<int>();
         for (int c = 0x20; c < 0x7F; c++) set.Add(c);
         foreach (string text in texts)
         {
             CodePoints.AddTo(set, text);
-            // Arabic is drawn with presentation forms, so those are what the atlas needs.
             int[] cps = CodePoints.FromString(text);
             if (!ArabicShaper.NeedsShaping(cps)) continue;
             var output = new int[cps.Length];
             int n = ArabicShaper.Shape(cps, output, new int[cps.Length]);
             for (int i = 0; i < n; i++) set.Add(output[i]);
         }
-        foreach (GlyphAtlas atlas in atlases) atlas.Add(set);
+        int[] all = new int[set.Count];
+        set.CopyTo(all);
+        Array.Sort(all);
+        return all;
     }
 
     public void Dispose()

@@ -17,9 +17,12 @@ public readonly struct Glyph
     /// <summary>Index of the face it came from (-1 for the missing-glyph box), for kerning.</summary>
     public readonly int face;
     public readonly int glyphIndex;
+    /// <summary>Its page's <see cref="AtlasPage.version"/> once it was drawn in: an upload of that version or later shows it.</summary>
+    public readonly int stamp;
 
-    public Glyph(int page, int x, int y, int width, int height, float offsetX, float offsetY, float advance, int face, int glyphIndex)
+    public Glyph(int page, int x, int y, int width, int height, float offsetX, float offsetY, float advance, int face, int glyphIndex, int stamp = 0)
     {
+        this.stamp = stamp;
         this.page = page;
         this.x = x;
         this.y = y;

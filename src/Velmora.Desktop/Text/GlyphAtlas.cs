@@ -81,7 +81,7 @@ public sealed class GlyphAtlas : IGlyphSource
         (AtlasPage page, int pageIndex, int x, int y) = Reserve(w, h);
         face.Rasterize(gi, scale, page.pixels, y * page.size + x, w, h, page.size);
         page.version++;
-        return new Glyph(pageIndex, x, y, w, h, x0, y0, advance, faceIndex, gi);
+        return new Glyph(pageIndex, x, y, w, h, x0, y0, advance, faceIndex, gi, page.version);
     }
 
     // Controls and joiners have no picture; drawing a box for them would be noise.
@@ -100,7 +100,7 @@ public sealed class GlyphAtlas : IGlyphSource
                 if (i < stroke || j < stroke || i >= w - stroke || j >= h - stroke)
                     page.pixels[(y + j) * page.size + x + i] = 255;
         page.version++;
-        missing = new Glyph(pageIndex, x, y, w, h, PixelSize * 0.1f, -h, w + PixelSize * 0.2f, -1, 0);
+        missing = new Glyph(pageIndex, x, y, w, h, PixelSize * 0.1f, -h, w + PixelSize * 0.2f, -1, 0, page.version);
         hasMissing = true;
         return missing;
     }

@@ -45,6 +45,12 @@ public sealed class TextRenderer : IDisposable
     {
         FontSet set = FontSet.FromSystem();
         set.Preload(texts);
+        // Converted here, off the window's thread when called there, so the first frame only uploads them.
+        foreach (GlyphAtlas atlas in set.Atlases)
+        {
+            foreach (AtlasPage page in atlas.Pages)
+                AtlasPixels.ToGrayAlphaMipmaps(page);
+        }
         return new TextRenderer(set);
     }
 
@@ -123,7 +129,7 @@ public sealed class TextRenderer : IDisposable
         float h = (int)align % 3 * 0.5f;
         IGlyphSource src = layout.Source!;
         int atlasIndex = AtlasIndex(src);
-        if (atlasIndex >= 0) Sync(atlasIndex);
+        if (atlasIndex >= 0) SyncFor(atlasIndex, layout);
         float scale = layout.Scale;
         ReadOnlySpan<PlacedGlyph> glyphs = layout.Glyphs;
         int count = glyphs.Length * 4;
@@ -200,7 +206,7 @@ public sealed class TextRenderer : IDisposable
         float h = (int)align % 3 * 0.5f;
         IGlyphSource src = layout.Source!;
         int atlasIndex = AtlasIndex(src);
-        if (atlasIndex >= 0) Sync(atlasIndex);
+        if (atlasIndex >= 0) SyncFor(atlasIndex, layout);
         float scale = layout.Scale;
         ReadOnlySpan<PlacedGlyph> glyphs = layout.Glyphs;
         foreach (LayoutLine line in layout.Lines)
@@ -233,6 +239,26 @@ public sealed class TextRenderer : IDisposable
         return -1;
     }
 
+    /// <summary>
+    /// Uploads changed pages when <paramref name="layout"/> shows a glyph its page's texture lacks: characters
+    /// rasterized ahead (another language's) are sent with the first text that needs them, not every frame.
+    /// </summary>
+    private void SyncFor(int atlasIndex, TextLayout layout)
+    {
+        List<int> versions = uploaded[atlasIndex];
+        ReadOnlySpan<PlacedGlyph> glyphs = layout.Glyphs;
+        for (int i = 0; i < glyphs.Length; i++)
+        {
+            Glyph g = glyphs[i].glyph;
+            // Even a blank glyph is drawn from its page's texture, so the page must be there.
+            if (g.page >= versions.Count || versions[g.page] < g.stamp)
+            {
+                Sync(atlasIndex);
+                return;
+            }
+        }
+    }
+
     /// <summary>Uploads pages that are new or changed since the last upload.</summary>
     private unsafe void Sync(int atlasIndex)
     {
@@ -243,33 +269,32 @@ public sealed class TextRenderer : IDisposable
         {
             AtlasPage page = pages[i];
             if (i < versions.Count && versions[i] == page.version) continue;
-            byte[] grayAlpha = AtlasPixels.ToGrayAlpha(page);
-            fixed (byte* data = grayAlpha)
+            byte[] pixels = AtlasPixels.ToGrayAlphaMipmaps(page);
+            Texture2D t;
+            fixed (byte* data = pixels)
             {
-                if (i < texs.Count)
+                var image = new Image
                 {
-                    Texture2D t = texs[i];
-                    Raylib.UpdateTexture(t, data);
-                    Raylib.GenTextureMipmaps(ref t);
-                    texs[i] = t;
-                    versions[i] = page.version;
-                }
-                else
-                {
-                    var image = new Image
-                    {
-                        Data = data,
-                        Width = page.size,
-                        Height = page.size,
-                        Mipmaps = 1,
-                        Format = PixelFormat.UncompressedGrayAlpha,
-                    };
-                    Texture2D t = Raylib.LoadTextureFromImage(image);
-                    Raylib.GenTextureMipmaps(ref t);
-                    Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
-                    texs.Add(t);
-                    versions.Add(page.version);
-                }
+                    Data = data,
+                    Width = page.size,
+                    Height = page.size,
+                    Mipmaps = AtlasPixels.MipLevels(page.size),
+                    Format = PixelFormat.UncompressedGrayAlpha,
+                };
+                t = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+            if (i < texs.Count)
+            {
+                // Every level changes with the page: a new texture in its place.
+                Raylib.UnloadTexture(texs[i]);
+                texs[i] = t;
+                versions[i] = page.version;
+            }
+            else
+            {
+                texs.Add(t);
+                versions.Add(page.version);
             }
         }
     }

@@ -1,5 +1,7 @@
 using System;
+using System.Collections;
 using System.Collections.Generic;
+using System.Diagnostics;
 
 namespace Velmora.Engine;
 
@@ -38,7 +40,17 @@ public sealed partial class World : IDisposable
     private readonly List<object> _destroyQueue = new(64);
     private readonly List<(object target, float due)> _delayedDestroy = new();
     private readonly Dictionary<string, Action> _sceneBuilders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<IEnumerator>> _steppedBuilders = new(StringComparer.Ordinal);
     private string? _sceneToLoad;
+    private IEnumerator? _building;
+    private string? _buildingName;
+    private bool _buildWaitsAFrame;
+
+    /// <summary>
+    /// Real seconds each frame may give to the rest of a scene built in steps (<see cref="RegisterSceneInSteps"/>);
+    /// one step runs per frame whatever the budget, so 0 means exactly one.
+    /// </summary>
+    public float sceneStepBudget;
 
     /// <summary>Most physics steps one frame may run; beyond that the simulation slows rather than spirals.</summary>
     public int maxFixedStepsPerFrame = 8;
@@ -82,6 +94,11 @@ public sealed partial class World : IDisposable
         try
         {
             clock.BeginFrame(realDelta);
+            // The frame right after the switch shows what the first part made; the rest follows from the next on.
+            if (_buildWaitsAFrame)
+                _buildWaitsAFrame = false;
+            else if (_building != null)
+                ContinueBuilding();
             long probe = AllocationProbe.Begin();
             InputPhase();
             AllocationProbe.End(probe, null, "input");
@@ -358,9 +375,27 @@ public sealed partial class World : IDisposable
     // ---- scenes -----------------------------------------------------------------------------
 
     /// <summary>Registers the code that builds a scene's objects.</summary>
-    public void RegisterScene(string sceneName, Action build) => _sceneBuilders[sceneName] = build;
+    public void RegisterScene(string sceneName, Action build)
+    {
+        _sceneBuilders[sceneName] = build;
+        _steppedBuilders.Remove(sceneName);
+    }
+
+    /// <summary>
+    /// Registers a scene built in steps: the part up to the first <c>yield</c> runs at the switch, the rest one step
+    /// after another at the start of the frames after the next (as many a frame as <see cref="sceneStepBudget"/>
+    /// allows), so a host draws what the first part made, before anything else, while the rest is built. <see cref="sceneLoaded"/> follows the last step.
+    /// </summary>
+    public void RegisterSceneInSteps(string sceneName, Func<IEnumerator> build)
+    {
+        _steppedBuilders[sceneName] = build;
+        _sceneBuilders[sceneName] = static () => { };
+    }
 
     public bool HasScene(string sceneName) => _sceneBuilders.ContainsKey(sceneName);
+
+    /// <summary>True while a scene built in steps has steps left.</summary>
+    public bool isBuildingScene => _building != null;
 
     /// <summary>Replaces the current scene at the end of this frame; objects marked to survive stay.</summary>
     public void LoadScene(string sceneName)
@@ -393,6 +428,17 @@ public sealed partial class World : IDisposable
         }
         pool.Clear();
         activeSceneName = next;
+        _building = null;
+        _buildingName = null;
+        _buildWaitsAFrame = false;
+        if (_steppedBuilders.TryGetValue(next, out Func<IEnumerator>? steps))
+        {
+            _building = steps();
+            _buildingName = next;
+            NextBuildStep();
+            _buildWaitsAFrame = _building != null;
+            return;
+        }
         if (_sceneBuilders.TryGetValue(next, out Action? build))
         {
             try
@@ -406,6 +452,36 @@ public sealed partial class World : IDisposable
             }
         }
         sceneLoaded?.Invoke(next);
+    }
+
+    private void ContinueBuilding()
+    {
+        long began = Stopwatch.GetTimestamp();
+        do
+            NextBuildStep();
+        while (_building != null && Stopwatch.GetElapsedTime(began).TotalSeconds < sceneStepBudget);
+    }
+
+    // A step that throws ends the build: the fault is the caller's to report (a start-up stops on it).
+    private void NextBuildStep()
+    {
+        bool more;
+        try
+        {
+            more = _building!.MoveNext();
+        }
+        catch
+        {
+            _building = null;
+            _buildingName = null;
+            throw;
+        }
+        if (more)
+            return;
+        string name = _buildingName!;
+        _building = null;
+        _buildingName = null;
+        sceneLoaded?.Invoke(name);
     }
 
     public void Dispose()

@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using Velmora.Engine;
 
 namespace Velmora.Game;
@@ -26,8 +27,20 @@ public sealed class GameOptions
     /// </summary>
     public string serverAddress = "";
 
-    /// <summary>Adds content (layout, pools, templates) to the loading scene after its core objects exist.</summary>
+    /// <summary>Builds the loading page's widgets, first of all the content, so the page can be shown at once.</summary>
+    public Action<World>? decorateLoadingPage;
+
+    /// <summary>Adds the rest of the content (templates, pools) to the loading scene, a step per item enumerated.</summary>
+    public Func<World, IEnumerable>? buildLoading;
+
+    /// <summary>Adds content to the loading scene after its core objects exist (after <see cref="buildLoading"/>).</summary>
     public Action<World>? decorateLoading;
+
+    /// <summary>
+    /// Whether the host draws frames while the loading scene is built: the page shows after the first step and the
+    /// loading waits for the last. Otherwise the whole scene is built at install.
+    /// </summary>
+    public bool loadInSteps;
 
     /// <summary>Builds the objects of the game scene "MainGame".</summary>
     public Action<World>? buildMainGame;

@@ -26,6 +26,12 @@ public sealed class LoadController : Behaviour
 
     private void CallRun()
     {
+        // A loading scene built over several frames may still lack templates the pools are made from.
+        if (gameObject.world.isBuildingScene)
+        {
+            Invoke(nameof(CallRun), 0.02f);
+            return;
+        }
         poolTerrains?.GetComponent<CreatePoolTerrains>()?.CallStart();
         Invoke(nameof(CheckProgress), 0.02f);
     }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections;
 using Velmora.Engine;
 using EngineUI = Velmora.Engine.UI;
 
@@ -27,12 +28,22 @@ public static class VelmoraGame
         GetCountryPlayer.geocodeBaseAddress = options.geocodeBaseAddress;
         Modules.SetServerAddress(options.serverAddress);
 
-        world.RegisterScene(LoadingScene, () => BuildLoadingScene(world, options));
+        if (options.loadInSteps)
+            world.RegisterSceneInSteps(LoadingScene, () => BuildLoadingScene(world, options));
+        else
+            world.RegisterScene(LoadingScene, () => BuildAtOnce(BuildLoadingScene(world, options)));
         world.RegisterScene(MainGameScene, () => BuildMainGameScene(world, options));
         world.StartScene(LoadingScene);
     }
 
-    private static void BuildLoadingScene(World world, GameOptions options)
+    private static void BuildAtOnce(IEnumerator steps)
+    {
+        while (steps.MoveNext())
+        {
+        }
+    }
+
+    private static IEnumerator BuildLoadingScene(World world, GameOptions options)
     {
         // Objects are configured while inactive so their Awake sees the configured fields; the saved data is
         // loaded first, before any other object wakes.
@@ -79,6 +90,23 @@ public static class VelmoraGame
 
         GameObject notice = BuildSaveNotice();
 
+        options.decorateLoadingPage?.Invoke(world);
+        // The saved language is known (the save loaded first): the page reads in it from its first frame on.
+        if (list.textWaitAMoment != null)
+            list.textWaitAMoment.text = AllLanguages.Get(AllLanguages.menuWaitMoment, Modules.indexLanguage);
+        if (options.loadInSteps)
+        {
+            // Shown now, while the rest is built; the other objects wake as before, once everything is there.
+            page.SetActive(true);
+            notice.SetActive(true);
+        }
+        yield return null;
+
+        if (options.buildLoading != null)
+        {
+            foreach (object? step in options.buildLoading(world))
+                yield return step;
+        }
         options.decorateLoading?.Invoke(world);
 
         resources.SetActive(true);
