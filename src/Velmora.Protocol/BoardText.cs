@@ -14,6 +14,9 @@ public static class BoardText
     {
         if (string.IsNullOrEmpty(value) || maxLength <= 0)
             return "";
+        // Most texts need nothing taken out: those are kept as they are, without a copy.
+        if (value.Length <= maxLength && IsClean(value))
+            return value;
         StringBuilder sb = new(Math.Min(value.Length, maxLength));
         for (int i = 0; i < value.Length && sb.Length < maxLength; i++)
         {
@@ -35,6 +38,22 @@ public static class BoardText
             sb.Append(c);
         }
         return sb.ToString();
+    }
+
+    private static bool IsClean(string value)
+    {
+        for (int i = 0; i < value.Length; i++)
+        {
+            char c = value[i];
+            if (char.IsHighSurrogate(c) && i + 1 < value.Length && char.IsLowSurrogate(value[i + 1]))
+            {
+                i++;
+                continue;
+            }
+            if (char.IsSurrogate(c) || char.IsControl(c) || c == ScoreProtocol.FieldSeparator || c == '\u2028' || c == '\u2029')
+                return false;
+        }
+        return true;
     }
 
     /// <summary>True for "Null" and for an absolute http or https address: the only avatars worth keeping or fetching.</summary>
