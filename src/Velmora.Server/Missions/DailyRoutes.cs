@@ -29,7 +29,7 @@ public static class DailyRoutes
     private static async Task<ContentHttpResult> Answer(HttpContext context, DailyTables tables, DailyTable served, TimeProvider clock, ScoreOptions options, ILoggerFactory logs, CancellationToken cancel)
     {
         ILogger log = logs.CreateLogger(DailyLog.Category);
-        (IFormCollection? form, Refusal refusal) = await FormBody.ReadAsync(context.Request, options.MaxBodyBytes, cancel);
+        (FormFields? form, Refusal refusal) = await FormBody.ReadAsync(context.Request, options.MaxBodyBytes, cancel);
         if (form == null)
             return refusal.Answer(context, log);
         string? table = FormBody.One(form, ScoreProtocol.Fields.Table);

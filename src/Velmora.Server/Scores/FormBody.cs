@@ -1,51 +1,70 @@
+using System.Buffers;
+using System.IO.Pipelines;
 using Microsoft.AspNetCore.Http.Features;
-using Microsoft.Extensions.Primitives;
 
 namespace Velmora.Server.Scores;
 
 /// <summary>Reads a form body within the size cap, or says why not.</summary>
 public static class FormBody
 {
-    public static async Task<(IFormCollection? Form, Refusal Refusal)> ReadAsync(HttpRequest request, int maxBytes, CancellationToken cancel)
+    public static async Task<(FormFields? Form, Refusal Refusal)> ReadAsync(HttpRequest request, int maxBytes, CancellationToken cancel)
     {
         if (!request.HasFormContentType)
             return (null, new Refusal(StatusCodes.Status415UnsupportedMediaType, "Expected a form (application/x-www-form-urlencoded)"));
         if (request.ContentLength > maxBytes)
-            return (null, new Refusal(StatusCodes.Status413PayloadTooLarge, $"Body over {maxBytes} bytes"));
+            return (null, TooBig(maxBytes));
         IHttpMaxRequestBodySizeFeature? size = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>();
         if (size != null && !size.IsReadOnly)
             size.MaxRequestBodySize = maxBytes;
-        FormOptions limits = new()
-        {
-            ValueCountLimit = 32,
-            KeyLengthLimit = 64,
-            ValueLengthLimit = maxBytes,
-            BufferBodyLengthLimit = maxBytes,
-            MultipartBodyLengthLimit = maxBytes,
-        };
+        PipeReader body = request.BodyReader;
         try
         {
-            IFormCollection form = await request.ReadFormAsync(limits, cancel);
-            return (form, default);
+            while (true)
+            {
+                ReadResult read = await body.ReadAsync(cancel);
+                ReadOnlySequence<byte> bytes = read.Buffer;
+                if (bytes.Length > maxBytes)
+                {
+                    body.AdvanceTo(bytes.End);
+                    return (null, TooBig(maxBytes));
+                }
+                if (read.IsCompleted || read.IsCanceled)
+                {
+                    FormFields? form = Parse(bytes, out string reason);
+                    body.AdvanceTo(bytes.End);
+                    return form != null ? (form, default) : (null, Refusal.Bad(reason));
+                }
+                body.AdvanceTo(bytes.Start, bytes.End);
+            }
         }
         catch (BadHttpRequestException ex) when (ex.StatusCode == StatusCodes.Status413PayloadTooLarge)
         {
-            return (null, new Refusal(StatusCodes.Status413PayloadTooLarge, $"Body over {maxBytes} bytes"));
+            return (null, TooBig(maxBytes));
         }
         catch (BadHttpRequestException ex)
         {
             return (null, Refusal.Bad("Unreadable body: " + ex.Message));
         }
-        catch (InvalidDataException ex)
-        {
-            return (null, Refusal.Bad("Unreadable form: " + ex.Message));
-        }
     }
 
     /// <summary>The single value of a field; null when it is missing or repeated.</summary>
-    public static string? One(IFormCollection form, string field)
+    public static string? One(FormFields form, string field) => form.One(field);
+
+    private static Refusal TooBig(int maxBytes) => new(StatusCodes.Status413PayloadTooLarge, $"Body over {maxBytes} bytes");
+
+    private static FormFields? Parse(ReadOnlySequence<byte> bytes, out string reason)
     {
-        StringValues values = form[field];
-        return values.Count == 1 ? values[0] : null;
+        if (bytes.IsSingleSegment)
+            return FormFields.Parse(bytes.FirstSpan, out reason);
+        byte[] whole = ArrayPool<byte>.Shared.Rent((int)bytes.Length);
+        try
+        {
+            bytes.CopyTo(whole);
+            return FormFields.Parse(whole.AsSpan(0, (int)bytes.Length), out reason);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(whole);
+        }
     }
 }

@@ -11,7 +11,7 @@ namespace Velmora.Server.Scores;
 /// </summary>
 public static class ScorePostReader
 {
-    public static bool TryRead(IFormCollection form, ScoreOptions options, out ScorePost post, out Refusal refusal)
+    public static bool TryRead(FormFields form, ScoreOptions options, out ScorePost post, out Refusal refusal)
     {
         post = null!;
         if (!TryTable(form, out refusal))
@@ -42,7 +42,7 @@ public static class ScorePostReader
     }
 
     /// <summary>Only the table the game uses is served.</summary>
-    public static bool TryTable(IFormCollection form, out Refusal refusal)
+    public static bool TryTable(FormFields form, out Refusal refusal)
     {
         refusal = default;
         if (FormBody.One(form, F.Table) == ScoreProtocol.Table)
@@ -51,15 +51,15 @@ public static class ScorePostReader
     }
 
     /// <summary>The country key as sent, cleaned like everything stored; "Null" when missing or empty.</summary>
-    public static string Country(IFormCollection form, ScoreOptions options) =>
+    public static string Country(FormFields form, ScoreOptions options) =>
         OrNull(BoardText.Clean(FormBody.One(form, F.Country), options.MaxCountryLength));
 
     /// <summary>"limit" clamped to 1–30; a missing one asks for 30, one that is not a whole number is refused.</summary>
-    public static bool TryLimit(IFormCollection form, out int limit, out Refusal refusal)
+    public static bool TryLimit(FormFields form, out int limit, out Refusal refusal)
     {
         limit = ScoreProtocol.MaxRows;
         refusal = default;
-        if (!form.ContainsKey(F.Limit))
+        if (!form.Contains(F.Limit))
             return true;
         string? text = FormBody.One(form, F.Limit);
         if (text == null || !long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value))
@@ -68,7 +68,7 @@ public static class ScorePostReader
         return true;
     }
 
-    private static bool TryNumber(IFormCollection form, string field, long min, long max, out long value, out Refusal refusal)
+    private static bool TryNumber(FormFields form, string field, long min, long max, out long value, out Refusal refusal)
     {
         refusal = default;
         string? text = FormBody.One(form, field);

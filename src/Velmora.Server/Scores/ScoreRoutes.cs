@@ -23,7 +23,7 @@ public static class ScoreRoutes
 
     public static async Task<ContentHttpResult> PostScore(HttpContext context, IScoreStore store, ScoreOptions options, ILogger log, CancellationToken cancel)
     {
-        (IFormCollection? form, Refusal refusal) = await FormBody.ReadAsync(context.Request, options.MaxBodyBytes, cancel);
+        (FormFields? form, Refusal refusal) = await FormBody.ReadAsync(context.Request, options.MaxBodyBytes, cancel);
         if (form == null)
             return refusal.Answer(context, log);
         if (!ScorePostReader.TryRead(form, options, out ScorePost post, out refusal))
@@ -48,9 +48,9 @@ public static class ScoreRoutes
 
     private static async Task<ContentHttpResult> Board(
         HttpContext context, ScoreOptions options, ILogger log,
-        Func<IFormCollection, int, Task<IReadOnlyList<BoardRow>>> query, CancellationToken cancel)
+        Func<FormFields, int, Task<IReadOnlyList<BoardRow>>> query, CancellationToken cancel)
     {
-        (IFormCollection? form, Refusal refusal) = await FormBody.ReadAsync(context.Request, options.MaxBodyBytes, cancel);
+        (FormFields? form, Refusal refusal) = await FormBody.ReadAsync(context.Request, options.MaxBodyBytes, cancel);
         if (form == null)
             return refusal.Answer(context, log);
         if (!ScorePostReader.TryTable(form, out refusal) || !ScorePostReader.TryLimit(form, out int limit, out refusal))
