@@ -14,6 +14,19 @@ internal static class TrackModels
     public static void Bed(MeshBuilder b, float length, float laneWidth, string theme, bool far = false)
     {
         float half = TrackTuning.HalfWidthInLanes * laneWidth;
+        // Rails and sleepers go first: the gravel under them then fails the depth test instead of being drawn over.
+        int sleepers = System.Math.Max(1, (int)(length / 2f));
+        float step = length / sleepers;
+        for (int lane = -1; lane <= 1; lane++)
+        {
+            float x = lane * laneWidth;
+            if (far)
+                b.AddBox(new Vector3(x, 0.04f, 0f), new Vector3(2.4f, 0.1f, length), FarSleepers);
+            for (int i = 0; i < sleepers && !far; i++)
+                b.AddBox(new Vector3(x, 0.04f, -0.5f * length + (i + 0.5f) * step), new Vector3(2.4f, 0.1f, 0.5f), TrackPalette.Sleeper);
+            b.AddBox(new Vector3(x - 0.75f, 0.16f, 0f), new Vector3(0.16f, 0.16f, length), TrackPalette.Rail);
+            b.AddBox(new Vector3(x + 0.75f, 0.16f, 0f), new Vector3(0.16f, 0.16f, length), TrackPalette.Rail);
+        }
         b.AddBox(new Vector3(0f, -0.25f, 0f), new Vector3(2f * half, 0.5f, length), TrackPalette.Gravel);
         Color outer = theme == "harbour" ? TrackPalette.Sand : TrackPalette.Grass;
         b.AddBox(new Vector3(-half - 2f, -0.2f, 0f), new Vector3(4f, 0.6f, length), TrackPalette.Pavement);
@@ -26,18 +39,6 @@ internal static class TrackModels
         {
             b.AddBox(new Vector3(-half - 40f, -0.8f, 0f), new Vector3(12f, 0.2f, length), TrackPalette.Water);
             b.AddBox(new Vector3(half + 40f, -0.8f, 0f), new Vector3(12f, 0.2f, length), TrackPalette.Water);
-        }
-        int sleepers = System.Math.Max(1, (int)(length / 2f));
-        float step = length / sleepers;
-        for (int lane = -1; lane <= 1; lane++)
-        {
-            float x = lane * laneWidth;
-            if (far)
-                b.AddBox(new Vector3(x, 0.04f, 0f), new Vector3(2.4f, 0.1f, length), FarSleepers);
-            for (int i = 0; i < sleepers && !far; i++)
-                b.AddBox(new Vector3(x, 0.04f, -0.5f * length + (i + 0.5f) * step), new Vector3(2.4f, 0.1f, 0.5f), TrackPalette.Sleeper);
-            b.AddBox(new Vector3(x - 0.75f, 0.16f, 0f), new Vector3(0.16f, 0.16f, length), TrackPalette.Rail);
-            b.AddBox(new Vector3(x + 0.75f, 0.16f, 0f), new Vector3(0.16f, 0.16f, length), TrackPalette.Rail);
         }
     }
 

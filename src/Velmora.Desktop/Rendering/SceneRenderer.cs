@@ -215,9 +215,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawOpaque();
         if (cam.clearFlags == CameraClearFlags.Skybox && sky != null)
         {
-            _sky.Draw(sky, Mirror(view.forward), Mirror(view.right) * view.tanH, Mirror(view.up) * view.tanV);
+            _sky.Draw(sky, Mirror(view.forward), Mirror(view.right) * view.tanH, Mirror(view.up) * view.tanV, width, height);
             drawCallsLastFrame++;
-            trianglesLastFrame += SkyPass.triangleCount;
+            trianglesLastFrame += _sky.triangleCount;
         }
         if (_transparentCount > 0)
         {
