@@ -133,7 +133,7 @@ internal sealed unsafe class SkyPass : IDisposable
     }
 
     /// <summary>Cells along a side of <paramref name="pixels"/> and the pixels each spans.</summary>
-    private static (int count, float size) Cells(int pixels)
+    internal static (int count, float size) Cells(int pixels)
     {
         int tiles = (pixels + CellPixels - 1) / CellPixels;
         if (tiles >= MinCells || pixels <= tiles)
