@@ -27,8 +27,9 @@ internal static class CityBackdrop
                     height *= 0.45f;
                 Color c = TrackPalette.FarBuildings[(row + (int)(TrackModels.Next(ref s) * 3f)) % TrackPalette.FarBuildings.Length];
                 b.AddBox(new Vector3(x + 0.5f * width, 0.5f * height - 5f, z), new Vector3(width - 2f, height, 18f), c);
+                // A mast two or three pixels wide at this distance: four sides draw the same as more.
                 if (TrackModels.Next(ref s) > 0.6f)
-                    b.AddCylinder(new Vector3(x + 0.5f * width, height - 5f + 6f, z), 0.6f, 12f, c, 6);
+                    b.AddCylinder(new Vector3(x + 0.5f * width, height - 5f + 6f, z), 0.6f, 12f, c, 4);
                 x += width;
             }
         }

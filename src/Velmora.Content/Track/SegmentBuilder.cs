@@ -43,7 +43,10 @@ internal sealed class SegmentBuilder
         }
         else
         {
-            _parts.Draw(model, _parts.Mesh($"bed:{data.theme}:{data.length}", b => Bed(b, data)));
+            Mesh bed = _parts.Mesh($"bed:{data.theme}:{data.length}", b => Bed(b, data, far: false));
+            bed.lod = _parts.Mesh($"bedFar:{data.theme}:{data.length}", b => Bed(b, data, far: true));
+            bed.lodDistance = _tuning.farModelDistance;
+            _parts.Draw(model, bed);
             float halfWidth = _tuning.halfWidth + 4f;
             TrackParts.Ground("Ground", t, Vector3.zero, new Vector3(2f * halfWidth, 1f, data.length));
             if (data.twoSide)
@@ -74,9 +77,9 @@ internal sealed class SegmentBuilder
         return root;
     }
 
-    private void Bed(MeshBuilder b, SegmentData data)
+    private void Bed(MeshBuilder b, SegmentData data, bool far)
     {
-        TrackModels.Bed(b, data.length, _tuning.laneWidth, data.theme);
+        TrackModels.Bed(b, data.length, _tuning.laneWidth, data.theme, far);
         float spacing = _tuning.lampPostSpacing;
         if (spacing <= 0f)
             return;
@@ -86,8 +89,8 @@ internal sealed class SegmentBuilder
         for (int i = 0; i < posts; i++)
         {
             float z = -0.5f * data.length + (i + 0.5f) * step;
-            TrackModels.LampPost(b, new Vector3(-edge, 0f, z), 1f);
-            TrackModels.LampPost(b, new Vector3(edge, 0f, z), -1f);
+            TrackModels.LampPost(b, new Vector3(-edge, 0f, z), 1f, far);
+            TrackModels.LampPost(b, new Vector3(edge, 0f, z), -1f, far);
         }
     }
 

@@ -6,10 +6,27 @@ namespace Velmora.Content.Track;
 /// <summary>The track's models, each built from boxes, wedges, cylinders and spheres around its own origin.</summary>
 internal static class TrackModels
 {
-    /// <summary>Gravel bed, three pairs of rails on sleepers, kerbs and the ground beyond them.</summary>
-    public static void Bed(MeshBuilder b, float length, float laneWidth, string theme)
+    /// <summary>
+    /// Gravel bed, three pairs of rails on sleepers, kerbs and the ground beyond them. The <paramref name="far"/> one
+    /// lays each lane's sleepers as one strip in the colour they and the gravel between them blur into: sleepers
+    /// that far off are a pixel high and a few apart.
+    /// </summary>
+    public static void Bed(MeshBuilder b, float length, float laneWidth, string theme, bool far = false)
     {
         float half = TrackTuning.HalfWidthInLanes * laneWidth;
+        // Rails and sleepers go first: the gravel under them then fails the depth test instead of being drawn over.
+        int sleepers = System.Math.Max(1, (int)(length / 2f));
+        float step = length / sleepers;
+        for (int lane = -1; lane <= 1; lane++)
+        {
+            float x = lane * laneWidth;
+            if (far)
+                b.AddBox(new Vector3(x, 0.04f, 0f), new Vector3(2.4f, 0.1f, length), FarSleepers);
+            for (int i = 0; i < sleepers && !far; i++)
+                b.AddBox(new Vector3(x, 0.04f, -0.5f * length + (i + 0.5f) * step), new Vector3(2.4f, 0.1f, 0.5f), TrackPalette.Sleeper);
+            b.AddBox(new Vector3(x - 0.75f, 0.16f, 0f), new Vector3(0.16f, 0.16f, length), TrackPalette.Rail);
+            b.AddBox(new Vector3(x + 0.75f, 0.16f, 0f), new Vector3(0.16f, 0.16f, length), TrackPalette.Rail);
+        }
         b.AddBox(new Vector3(0f, -0.25f, 0f), new Vector3(2f * half, 0.5f, length), TrackPalette.Gravel);
         Color outer = theme == "harbour" ? TrackPalette.Sand : TrackPalette.Grass;
         b.AddBox(new Vector3(-half - 2f, -0.2f, 0f), new Vector3(4f, 0.6f, length), TrackPalette.Pavement);
@@ -23,25 +40,22 @@ internal static class TrackModels
             b.AddBox(new Vector3(-half - 40f, -0.8f, 0f), new Vector3(12f, 0.2f, length), TrackPalette.Water);
             b.AddBox(new Vector3(half + 40f, -0.8f, 0f), new Vector3(12f, 0.2f, length), TrackPalette.Water);
         }
-        int sleepers = System.Math.Max(1, (int)(length / 2f));
-        float step = length / sleepers;
-        for (int lane = -1; lane <= 1; lane++)
-        {
-            float x = lane * laneWidth;
-            for (int i = 0; i < sleepers; i++)
-                b.AddBox(new Vector3(x, 0.04f, -0.5f * length + (i + 0.5f) * step), new Vector3(2.4f, 0.1f, 0.5f), TrackPalette.Sleeper);
-            b.AddBox(new Vector3(x - 0.75f, 0.16f, 0f), new Vector3(0.16f, 0.16f, length), TrackPalette.Rail);
-            b.AddBox(new Vector3(x + 0.75f, 0.16f, 0f), new Vector3(0.16f, 0.16f, length), TrackPalette.Rail);
-        }
     }
 
-    /// <summary>A street lamp standing at the origin, its arm reaching towards the track (sign of <paramref name="toward"/>).</summary>
-    public static void LampPost(MeshBuilder b, Vector3 at, float toward)
+    // Far sleepers are about half of what shows of the bed under the rails, at the sleepers' own height.
+    private static readonly Color FarSleepers = Color.Lerp(TrackPalette.Gravel, TrackPalette.Sleeper, 0.5f);
+
+    /// <summary>
+    /// A street lamp standing at the origin, its arm reaching towards the track (sign of <paramref name="toward"/>);
+    /// the <paramref name="far"/> one with fewer sides to its pole, foot and lamp (a few pixels wide that far off).
+    /// </summary>
+    public static void LampPost(MeshBuilder b, Vector3 at, float toward, bool far = false)
     {
-        b.AddCylinder(at + new Vector3(0f, 3f, 0f), 0.14f, 6f, TrackPalette.Pole, 8);
+        int sides = far ? 4 : 8;
+        b.AddCylinder(at + new Vector3(0f, 3f, 0f), 0.14f, 6f, TrackPalette.Pole, sides);
         b.AddBox(at + new Vector3(0.6f * toward, 6f, 0f), new Vector3(1.4f, 0.15f, 0.15f), TrackPalette.Pole);
-        b.AddSphere(at + new Vector3(1.2f * toward, 5.8f, 0f), 0.32f, TrackPalette.LampGlow, 8, 6);
-        b.AddCylinder(at + new Vector3(0f, 0.2f, 0f), 0.3f, 0.4f, TrackPalette.Pole, 8);
+        b.AddSphere(at + new Vector3(1.2f * toward, 5.8f, 0f), 0.32f, TrackPalette.LampGlow, sides, far ? 3 : 6);
+        b.AddCylinder(at + new Vector3(0f, 0.2f, 0f), 0.3f, 0.4f, TrackPalette.Pole, sides);
     }
 
     /// <summary>

@@ -96,6 +96,8 @@ public static class TrackValidator
             throw new ContentException(file, "terrain.handelPerTime", $"{t.handelPerTime} must be at least 1");
         if (!(tuning.laneWidth > 0f))
             throw new ContentException(file, "laneWidth", $"{tuning.laneWidth} must be above 0");
+        if (!(tuning.farModelDistance >= 0f))
+            throw new ContentException(file, "farModelDistance", $"{tuning.farModelDistance} must be 0 (never) or above");
         tuning.kinds ??= [];
         foreach (string kind in tuning.kinds.Keys)
         {

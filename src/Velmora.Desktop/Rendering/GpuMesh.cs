@@ -5,7 +5,8 @@ namespace Velmora.Desktop.Rendering;
 
 /// <summary>
 /// One engine mesh on the GPU: its vertex arrays and, once it has been drawn instanced, a per-instance buffer
-/// (a model matrix and a colour per copy) bound into the same vertex array at <see cref="InstanceLocation"/>.
+/// (a model matrix, a colour and a normal matrix per copy) bound into the same vertex array at
+/// <see cref="InstanceLocation"/>.
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
@@ -15,8 +16,11 @@ internal sealed unsafe class GpuMesh
     /// <summary>Attribute slot of the far colours (raylib's tangents), see <see cref="Engine.Mesh.farColors"/>.</summary>
     public const int FarColorLocation = 4;
 
-    /// <summary>Floats per instance: a 4 × 4 matrix, then an RGBA colour.</summary>
-    public const int InstanceFloats = 20;
+    /// <summary>Floats per instance: a 4 × 4 matrix, an RGBA colour, then the 3 × 3 normal matrix (by columns).</summary>
+    public const int InstanceFloats = 29;
+
+    /// <summary>Where the normal matrix starts within an instance's floats.</summary>
+    public const int NormalOffset = 20;
 
     private const int GlFloat = 0x1406;
 
@@ -59,11 +63,14 @@ internal sealed unsafe class GpuMesh
         // Sized for the most copies seen so far; frames only rewrite the part they use.
         _instanceVbo = Rlgl.LoadVertexBuffer(null, capacity * stride, true);
         _instanceCapacity = capacity;
-        for (int i = 0; i < 5; i++)
+        // Four matrix columns and the colour (vec4 each), then three normal-matrix columns (vec3 each).
+        for (int i = 0; i < 8; i++)
         {
             uint loc = (uint)(InstanceLocation + i);
+            int size = i < 5 ? 4 : 3;
+            int offset = i < 5 ? i * 4 : NormalOffset + (i - 5) * 3;
             Rlgl.EnableVertexAttribute(loc);
-            Rlgl.SetVertexAttribute(loc, 4, GlFloat, false, stride, i * 4 * sizeof(float));
+            Rlgl.SetVertexAttribute(loc, size, GlFloat, false, stride, offset * sizeof(float));
             Rlgl.SetVertexAttributeDivisor(loc, 1);
         }
         Rlgl.DisableVertexArray();

@@ -26,7 +26,8 @@ namespace Velmora.Desktop.Rendering;
 /// Renderers are culled by bounding sphere against the view frustum (bend included) and the fog's end; opaque
 /// ones that share a mesh, shader mode and texture are drawn as one instanced call with a colour per copy, and the
 /// batches go nearest first so hidden pixels fail the depth test before they are shaded. Meshes that are all detail
-/// (every vertex fades to a far colour) are left out wholly past the detail fade.
+/// (every vertex fades to a far colour) are left out wholly past the detail fade, and a mesh with a far stand-in
+/// (<see cref="EMesh.lod"/>) is drawn as that once all of it lies past the stand-in's distance.
 /// Nothing here allocates per frame once the meshes are uploaded and the arrays have grown to the scene.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -60,6 +61,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         public EVector3 position, forward, right, up;
         public float near, far, fogEnd, tanH, tanV, invH, invV, detailFadeEnd;
+
+        /// <summary>Pixels to the radian against a 720-pixel-high view at 62°: how much further out stand-ins go.</summary>
+        public float screenScale;
         public bool fogCull;
     }
 
@@ -200,7 +204,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(view.near, view.far);
         Raylib.BeginMode3D(c3);
-        float fadeScale = MathF.Sqrt(Math.Max(1, height) * 0.5f / view.tanV / DetailFadeScreenScale);
+        // Pixels to the radian against the 720-pixel view's: a prop's size on screen falls with distance.
+        view.screenScale = Math.Max(1, height) * 0.5f / view.tanV / DetailFadeScreenScale;
+        float fadeScale = MathF.Sqrt(view.screenScale);
         view.detailFadeEnd = DetailFadeEnd * fadeScale;
         SetFrameUniforms(rw, new Vector2(DetailFadeStart * fadeScale, view.detailFadeEnd));
 
@@ -209,9 +215,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawOpaque();
         if (cam.clearFlags == CameraClearFlags.Skybox && sky != null)
         {
-            _sky.Draw(sky, Mirror(view.forward), Mirror(view.right) * view.tanH, Mirror(view.up) * view.tanV);
+            _sky.Draw(sky, Mirror(view.forward), Mirror(view.right) * view.tanH, Mirror(view.up) * view.tanV, width, height);
             drawCallsLastFrame++;
-            trianglesLastFrame += SkyPass.triangleCount;
+            trianglesLastFrame += _sky.triangleCount;
         }
         if (_transparentCount > 0)
         {
@@ -286,7 +292,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 culledLastFrame++;
                 continue;
             }
-            if (!_meshes.TryGet(mesh, out GpuMesh gpu))
+            // Far off, a mesh's cheaper stand-in: the same silhouette with the few-pixel detail left out.
+            if (!_meshes.TryGet(mesh.ForDistance(depth, view.screenScale), out GpuMesh gpu))
                 continue;
             // Details wholly past the fade would be drawn in the colour of what they stand on.
             if (gpu.farOnly && depth > view.detailFadeEnd)
@@ -435,6 +442,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             data[o + 17] = it.color.G / 255f;
             data[o + 18] = it.color.B / 255f;
             data[o + 19] = it.color.A / 255f;
+            WriteNormalMatrix(in it.model, data, o + GpuMesh.NormalOffset);
         }
         ref DrawItem first = ref _opaque[start];
         SceneProgram p = first.texture.Id == _white.Id ? _instanced : _instancedTextured;
@@ -447,6 +455,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableShader();
         drawCallsLastFrame++;
         trianglesLastFrame += first.mesh.mesh.TriangleCount * count;
+    }
+
+    /// <summary>
+    /// The normal matrix of a model matrix (row vectors), by columns as the shader's mat3 reads it: the inverse of
+    /// the model's 3 × 3 part. A matrix that cannot be inverted (a scale of 0) draws nothing to see anyway.
+    /// </summary>
+    internal static void WriteNormalMatrix(in Matrix4x4 model, float[] data, int at)
+    {
+        if (!Matrix4x4.Invert(model, out Matrix4x4 inv))
+            inv = Matrix4x4.Identity;
+        data[at] = inv.M11;
+        data[at + 1] = inv.M21;
+        data[at + 2] = inv.M31;
+        data[at + 3] = inv.M12;
+        data[at + 4] = inv.M22;
+        data[at + 5] = inv.M32;
+        data[at + 6] = inv.M13;
+        data[at + 7] = inv.M23;
+        data[at + 8] = inv.M33;
     }
 
     private void SetFrameUniforms(RenderWorld rw, Vector2 detailFade)

@@ -26,6 +26,7 @@ internal static class ShaderSource
         #ifdef INSTANCED
         layout(location = 8) in mat4 instanceTransform;
         layout(location = 12) in vec4 instanceColor;
+        layout(location = 13) in mat3 instanceNormal;   // worked out once a copy on the CPU, not once a vertex
         #else
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -56,7 +57,7 @@ internal static class ShaderSource
         {
         #ifdef INSTANCED
             mat4 model = instanceTransform;
-            mat3 normalMatrix = transpose(inverse(mat3(model)));
+            mat3 normalMatrix = instanceNormal;
             vec4 tint = instanceColor;
         #else
             mat4 model = matModel;

@@ -11,15 +11,19 @@ namespace Velmora.Desktop.Rendering;
 
 /// <summary>
 /// The sky: a grid over the screen on the far plane, drawn after the opaque geometry so only uncovered pixels shade
-/// it. Each grid point takes the sky's colour in its view direction; a grid point every 40 pixels or so is as fine
-/// as a finely divided dome, but nothing is spent on the parts of a dome that lie outside the view. A software
-/// rasterizer pays for every triangle in every tile it touches, covered or not, so the grid is no finer than that.
+/// it. Each grid point takes the sky's colour in its view direction; a grid point every 64 pixels is as fine as a
+/// finely divided dome for a gradient this smooth, and nothing is spent on the parts of a dome outside the view.
+/// The cells are the software rasterizer's 64-pixel tiles, counted from the top left: it pays for every triangle in
+/// every tile it touches, covered or not, and the sky spans the whole screen, so a finer or unaligned grid (a
+/// triangle in up to four tiles) costs several times as much for the same look.
 /// </summary>
 internal sealed unsafe class SkyPass : IDisposable
 {
-    /// <summary>Grid cells across and down the screen.</summary>
-    private const int Columns = 32;
-    private const int Rows = 18;
+    /// <summary>Pixels a grid cell spans each way: one rasterizer tile.</summary>
+    private const int CellPixels = 64;
+
+    /// <summary>Cells each way at the least: a small target (a few tiles) is cheap, and a coarser grid bends the gradient.</summary>
+    private const int MinCells = 8;
 
     private readonly Shader _shader;
     private readonly int _locForward, _locRight, _locUp, _locTop, _locHorizon, _locBottom, _locRotation;
@@ -40,18 +44,28 @@ internal sealed unsafe class SkyPass : IDisposable
         _locRotation = Raylib.GetShaderLocation(_shader, "skyRotation");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
-        _grid = BuildGrid();
     }
 
-    /// <summary>Triangles the pass draws.</summary>
-    public static int triangleCount => Columns * Rows * 2;
+    private int _gridWidth, _gridHeight;
+
+    /// <summary>Triangles the last draw sent.</summary>
+    public int triangleCount => _grid.TriangleCount;
 
     /// <summary>
     /// Draws the sky of <paramref name="sky"/> for a camera looking along <paramref name="forward"/> (raylib space),
-    /// with <paramref name="right"/> and <paramref name="up"/> scaled to the screen's half extents at unit distance.
+    /// with <paramref name="right"/> and <paramref name="up"/> scaled to the screen's half extents at unit distance,
+    /// on a target of <paramref name="width"/> × <paramref name="height"/> pixels (the grid is rebuilt when that changes).
     /// </summary>
-    public void Draw(EMaterial sky, Vector3 forward, Vector3 right, Vector3 up)
+    public void Draw(EMaterial sky, Vector3 forward, Vector3 right, Vector3 up, int width, int height)
     {
+        if (width != _gridWidth || height != _gridHeight)
+        {
+            if (_gridWidth > 0)
+                Raylib.UnloadMesh(_grid);
+            _grid = BuildGrid(width, height);
+            _gridWidth = width;
+            _gridHeight = height;
+        }
         Raylib.SetShaderValue(_shader, _locForward, forward, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locRight, right, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _locUp, up, ShaderUniformDataType.Vec3);
@@ -73,31 +87,39 @@ internal sealed unsafe class SkyPass : IDisposable
         return new Vector3(c.r, c.g, c.b);
     }
 
-    /// <summary>Grid points in normalised device coordinates, two triangles a cell.</summary>
-    private static RMesh BuildGrid()
+    /// <summary>
+    /// Grid points in normalised device coordinates, two triangles a cell, the cells on the tiles of a
+    /// <paramref name="width"/> × <paramref name="height"/> target (the last column and row take what is left), or
+    /// smaller on a target fewer than <see cref="MinCells"/> tiles across or down.
+    /// </summary>
+    internal static RMesh BuildGrid(int width, int height)
     {
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        (int columns, float cellWidth) = Cells(width);
+        (int rows, float cellHeight) = Cells(height);
         RMesh mesh = default;
-        int points = (Columns + 1) * (Rows + 1);
+        int points = (columns + 1) * (rows + 1);
         mesh.VertexCount = points;
-        mesh.TriangleCount = Columns * Rows * 2;
+        mesh.TriangleCount = columns * rows * 2;
         mesh.Vertices = (float*)Raylib.MemAlloc((uint)(points * 3 * sizeof(float)));
         mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.TriangleCount * 3 * sizeof(ushort)));
-        for (int y = 0; y <= Rows; y++)
+        for (int y = 0; y <= rows; y++)
         {
-            for (int x = 0; x <= Columns; x++)
+            for (int x = 0; x <= columns; x++)
             {
-                int i = y * (Columns + 1) + x;
-                mesh.Vertices[i * 3] = -1f + 2f * x / Columns;
-                mesh.Vertices[i * 3 + 1] = -1f + 2f * y / Rows;
+                int i = y * (columns + 1) + x;
+                mesh.Vertices[i * 3] = -1f + 2f * Math.Min(x * cellWidth, width) / width;
+                mesh.Vertices[i * 3 + 1] = 1f - 2f * Math.Min(y * cellHeight, height) / height;
                 mesh.Vertices[i * 3 + 2] = 0f;
             }
         }
         int k = 0;
-        for (int y = 0; y < Rows; y++)
+        for (int y = 0; y < rows; y++)
         {
-            for (int x = 0; x < Columns; x++)
+            for (int x = 0; x < columns; x++)
             {
-                ushort a = (ushort)(y * (Columns + 1) + x), b = (ushort)(a + 1), c = (ushort)(a + Columns + 1), d = (ushort)(c + 1);
+                ushort a = (ushort)(y * (columns + 1) + x), b = (ushort)(a + 1), c = (ushort)(a + columns + 1), d = (ushort)(c + 1);
                 mesh.Indices[k++] = a;
                 mesh.Indices[k++] = b;
                 mesh.Indices[k++] = d;
@@ -110,9 +132,20 @@ internal sealed unsafe class SkyPass : IDisposable
         return mesh;
     }
 
+    /// <summary>Cells along a side of <paramref name="pixels"/> and the pixels each spans.</summary>
+    internal static (int count, float size) Cells(int pixels)
+    {
+        int tiles = (pixels + CellPixels - 1) / CellPixels;
+        if (tiles >= MinCells || pixels <= tiles)
+            return (tiles, CellPixels);
+        int count = Math.Min(MinCells, pixels);
+        return (count, (float)pixels / count);
+    }
+
     public void Dispose()
     {
-        Raylib.UnloadMesh(_grid);
+        if (_gridWidth > 0)
+            Raylib.UnloadMesh(_grid);
         Raylib.UnloadShader(_shader);
     }
 }

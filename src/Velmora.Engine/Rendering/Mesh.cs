@@ -18,6 +18,15 @@ public sealed class Mesh
 
     public string name = "Mesh";
 
+    /// <summary>
+    /// A cheaper mesh drawn in this one's place once all of it lies past <see cref="lodDistance"/> (world units on a
+    /// 720-pixel-high view; the host moves it out on a view with more pixels to the degree). It should fill the same
+    /// bounds: culling reads this mesh's. Null: always this mesh.
+    /// </summary>
+    public Mesh? lod;
+
+    public float lodDistance;
+
     /// <summary>Bumped on every change of the data.</summary>
     public int version { get; private set; }
 
@@ -100,6 +109,16 @@ public sealed class Mesh
     public int vertexCount => _vertices.Length;
 
     public int triangleCount => _triangles.Length / 3;
+
+    /// <summary>
+    /// The mesh to draw when the nearest of it is <paramref name="distance"/> ahead, with the far stand-in's distance
+    /// multiplied by <paramref name="screenScale"/>: the stand-in once past it, else this mesh.
+    /// </summary>
+    public Mesh ForDistance(float distance, float screenScale)
+    {
+        Mesh? far = lod;
+        return far != null && lodDistance > 0f && distance > lodDistance * screenScale ? far : this;
+    }
 
     /// <summary>Marks the mesh changed after its arrays were edited in place.</summary>
     public void MarkChanged()

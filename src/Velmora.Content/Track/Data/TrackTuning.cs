@@ -29,6 +29,12 @@ public sealed class TrackTuning
 
     /// <summary>Spacing of the lamp posts along each side of a city segment; 0 = none.</summary>
     [JsonRequired] public float lampPostSpacing;
+
+    /// <summary>
+    /// World units ahead (to the nearest of a segment's bed, on a 720-pixel-high view) past which the bed is drawn
+    /// without its few-pixel detail: sleepers as one strip a lane, lamp posts with fewer sides; 0 = never.
+    /// </summary>
+    [JsonRequired] public float farModelDistance;
 }
 
 /// <summary>Values handed to <c>TerrainController</c> and to every segment's <c>TerrainInformation</c>.</summary>

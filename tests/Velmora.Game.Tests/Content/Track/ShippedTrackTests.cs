@@ -80,6 +80,30 @@ public sealed class ShippedTrackTests
         return z >= o.z - half && z <= o.z + half;
     }
 
+    // Culling reads the near mesh's bounds, so a stand-in that reached beyond them would be cut off at the screen's
+    // edge; one that cost as much would save nothing.
+    [Fact]
+    public void FarStandInsFillTheirMeshsBoundsWithFewerTriangles()
+    {
+        using BuiltTrack track = new();
+        int standIns = 0;
+        foreach (GameObject template in track.pool.listTypeTerrain)
+        {
+            foreach (MeshFilter filter in template.GetComponentsInChildren<MeshFilter>(true))
+            {
+                Mesh? near = filter.sharedMesh;
+                if (near?.lod == null)
+                    continue;
+                standIns++;
+                Assert.Equal(track.content.tuning.farModelDistance, near.lodDistance);
+                Assert.Equal(near.boundsMin, near.lod.boundsMin);
+                Assert.Equal(near.boundsMax, near.lod.boundsMax);
+                Assert.True(near.lod.triangleCount < near.triangleCount / 2, $"{near.name}: {near.lod.triangleCount} of {near.triangleCount} triangles");
+            }
+        }
+        Assert.NotEqual(0, standIns);
+    }
+
     [Fact]
     public void EveryInstanceIsBuiltAndItsObstaclesSitWhereTheSegmentReArmsThem()
     {

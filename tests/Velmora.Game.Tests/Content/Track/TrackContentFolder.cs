@@ -22,6 +22,7 @@ internal sealed class TrackContentFolder : ContentFolder
                            "speedEffect": 0.25, "holdKnockBack": 0.1, "handelPerTime": 10 },
               "laneWidth": 5,
               "lampPostSpacing": 20,
+              "farModelDistance": 40,
               "bonusTile": { "timeFall": [0.1, 0.5], "timeDownStart": 0.2, "timeDownEnd": 0.4, "timeDownTrap": 2,
                              "speedDownStart": 16, "speedDownEnd": 8, "speedDownTrap": 70, "percentPlay": 100, "roadHeight": 0 },
               "signalLamp": { "timeChange": [5, 10] },

@@ -53,6 +53,8 @@ public sealed class TrackContentLoadTests
     // The lane width has no fallback: the track, the pickups and the runner's side moves all read it from here.
     [InlineData("track/tuning.json", "\"laneWidth\": 5,", "",
         "track/tuning.json: $: JSON deserialization for type 'Velmora.Content.Track.Data.TrackTuning' was missing required properties including: 'laneWidth'")]
+    [InlineData("track/tuning.json", "\"farModelDistance\": 40,", "\"farModelDistance\": -1,",
+        "track/tuning.json: farModelDistance: -1 must be 0 (never) or above")]
     // A misspelt field is refused rather than silently left at its default, and the path names the entry.
     [InlineData("track/segments/a.json", "{ \"code\": \"B3\", \"length\": 40 }", "{ \"code\": \"B3\", \"lenght\": 40 }",
         "track/segments/a.json: $.segments[3].lenght:")]
