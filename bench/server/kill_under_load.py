@@ -85,7 +85,9 @@ def main():
         # Posts answered but not yet moved from the post log into the file are stored at the next start:
         # start the server again on the same file and stop it cleanly before looking.
         left = os.path.getsize(path + "-posts") if os.path.exists(path + "-posts") else 0
-        print(f"sqlite: {left} bytes left in the post log at the kill")
+        before = stored_sqlite(path)
+        only_logged = sum(1 for d in acknowledged if d not in before)
+        print(f"sqlite: {left} bytes left in the post log at the kill; {only_logged} answered posts were only there")
         proc = start(env)
         proc.send_signal(signal.SIGTERM)
         proc.wait()
