@@ -87,11 +87,13 @@ internal static class TrackModels
                 // Rows of windows on the face that looks at the track, standing clear of the wall: panes that
                 // barely left it fought the wall for depth. Far off they melt into the wall, before they are
                 // thinner than a pixel and flicker; past that the renderer leaves them out.
+                // The face towards the wall is never seen from the track.
                 float face = side * (edge - 0.08f);
+                Vector3 wall = side < 0 ? Vector3.left : Vector3.right;
                 for (float wy = 2.5f; wy < height - 1.5f; wy += 3f)
                 {
                     for (float wz = z + 1.2f; wz < z + width - 1.2f; wz += 2.2f)
-                        b.AddBox(new Vector3(face, wy, wz + 0.6f), new Vector3(0.16f, 1.3f, 1.1f), TrackPalette.Window, body);
+                        b.AddBox(new Vector3(face, wy, wz + 0.6f), new Vector3(0.16f, 1.3f, 1.1f), TrackPalette.Window, body, wall);
                 }
                 z += width;
             }

@@ -53,14 +53,33 @@ public sealed class MeshBuilder
     public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color)
     {
         Vector3 h = size * 0.5f;
-        AddBoxFace(center, h, Vector3.right, Vector3.up, color);
-        AddBoxFace(center, h, Vector3.left, Vector3.up, color);
-        AddBoxFace(center, h, Vector3.up, Vector3.forward, color);
-        AddBoxFace(center, h, Vector3.down, Vector3.forward, color);
-        AddBoxFace(center, h, Vector3.forward, Vector3.up, color);
-        AddBoxFace(center, h, Vector3.back, Vector3.up, color);
+        foreach ((Vector3 n, Vector3 up) in BoxFaces)
+            AddBoxFace(center, h, n, up, color);
         return this;
     }
+
+    /// <summary>
+    /// A box without the face whose outward normal is <paramref name="hidden"/>: one that lies against something
+    /// and is never seen still costs its vertices every frame.
+    /// </summary>
+    public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color, Color farColor, Vector3 hidden)
+    {
+        _farColor = farColor;
+        Vector3 h = size * 0.5f;
+        foreach ((Vector3 n, Vector3 up) in BoxFaces)
+        {
+            if (n != hidden)
+                AddBoxFace(center, h, n, up, color);
+        }
+        _farColor = default;
+        return this;
+    }
+
+    private static readonly (Vector3 Normal, Vector3 Up)[] BoxFaces =
+    [
+        (Vector3.right, Vector3.up), (Vector3.left, Vector3.up), (Vector3.up, Vector3.forward),
+        (Vector3.down, Vector3.forward), (Vector3.forward, Vector3.up), (Vector3.back, Vector3.up),
+    ];
 
     /// <summary>A box that takes on <paramref name="farColor"/> with distance (see <see cref="Mesh.farColors"/>).</summary>
     public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color, Color farColor)

@@ -111,6 +111,18 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
+    public void ABoxLeftOpenOnOneSideHasEveryOtherFaceAndTakesItsFarColour()
+    {
+        Color far = new(0.2f, 0.4f, 0.6f);
+        Mesh open = new MeshBuilder().AddBox(Vector3.zero, Vector3.one, Color.white, far, Vector3.left).ToMesh();
+        Assert.Equal(10 * 3, open.triangles.Length);
+        Assert.DoesNotContain(Vector3.left, open.normals);
+        foreach (Vector3 n in new[] { Vector3.right, Vector3.up, Vector3.down, Vector3.forward, Vector3.back })
+            Assert.Contains(n, open.normals);
+        Assert.All(open.farColors, c => Assert.Equal(far, c));
+    }
+
+    [Fact]
     public void VersionChangesOnEveryEditSoTheHostReuploads()
     {
         Mesh m = MeshBuilder.Box(Vector3.one, Color.white);
