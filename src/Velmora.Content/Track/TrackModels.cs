@@ -14,6 +14,8 @@ internal static class TrackModels
     public static void Bed(MeshBuilder b, float length, float laneWidth, string theme, bool far = false)
     {
         float half = TrackTuning.HalfWidthInLanes * laneWidth;
+        // The camera is always above the bed, so no part of it shows its underside: those faces are left out.
+        Vector3 under = Vector3.down;
         // Rails and sleepers go first: the gravel under them then fails the depth test instead of being drawn over.
         int sleepers = System.Math.Max(1, (int)(length / 2f));
         float step = length / sleepers;
@@ -21,20 +23,20 @@ internal static class TrackModels
         {
             float x = lane * laneWidth;
             if (far)
-                b.AddBox(new Vector3(x, 0.04f, 0f), new Vector3(2.4f, 0.1f, length), FarSleepers);
+                b.AddBox(new Vector3(x, 0.04f, 0f), new Vector3(2.4f, 0.1f, length), FarSleepers, under);
             for (int i = 0; i < sleepers && !far; i++)
-                b.AddBox(new Vector3(x, 0.04f, -0.5f * length + (i + 0.5f) * step), new Vector3(2.4f, 0.1f, 0.5f), TrackPalette.Sleeper);
-            b.AddBox(new Vector3(x - 0.75f, 0.16f, 0f), new Vector3(0.16f, 0.16f, length), TrackPalette.Rail);
-            b.AddBox(new Vector3(x + 0.75f, 0.16f, 0f), new Vector3(0.16f, 0.16f, length), TrackPalette.Rail);
+                b.AddBox(new Vector3(x, 0.04f, -0.5f * length + (i + 0.5f) * step), new Vector3(2.4f, 0.1f, 0.5f), TrackPalette.Sleeper, under);
+            b.AddBox(new Vector3(x - 0.75f, 0.16f, 0f), new Vector3(0.16f, 0.16f, length), TrackPalette.Rail, under);
+            b.AddBox(new Vector3(x + 0.75f, 0.16f, 0f), new Vector3(0.16f, 0.16f, length), TrackPalette.Rail, under);
         }
-        b.AddBox(new Vector3(0f, -0.25f, 0f), new Vector3(2f * half, 0.5f, length), TrackPalette.Gravel);
+        b.AddBox(new Vector3(0f, -0.25f, 0f), new Vector3(2f * half, 0.5f, length), TrackPalette.Gravel, under);
         Color outer = theme == "harbour" ? TrackPalette.Sand : TrackPalette.Grass;
-        b.AddBox(new Vector3(-half - 2f, -0.2f, 0f), new Vector3(4f, 0.6f, length), TrackPalette.Pavement);
-        b.AddBox(new Vector3(half + 2f, -0.2f, 0f), new Vector3(4f, 0.6f, length), TrackPalette.Pavement);
-        b.AddBox(new Vector3(-half - 0.15f, 0.05f, 0f), new Vector3(0.3f, 0.3f, length), TrackPalette.Kerb);
-        b.AddBox(new Vector3(half + 0.15f, 0.05f, 0f), new Vector3(0.3f, 0.3f, length), TrackPalette.Kerb);
-        b.AddBox(new Vector3(-half - 19f, -0.3f, 0f), new Vector3(30f, 0.4f, length), outer);
-        b.AddBox(new Vector3(half + 19f, -0.3f, 0f), new Vector3(30f, 0.4f, length), outer);
+        b.AddBox(new Vector3(-half - 2f, -0.2f, 0f), new Vector3(4f, 0.6f, length), TrackPalette.Pavement, under);
+        b.AddBox(new Vector3(half + 2f, -0.2f, 0f), new Vector3(4f, 0.6f, length), TrackPalette.Pavement, under);
+        b.AddBox(new Vector3(-half - 0.15f, 0.05f, 0f), new Vector3(0.3f, 0.3f, length), TrackPalette.Kerb, under);
+        b.AddBox(new Vector3(half + 0.15f, 0.05f, 0f), new Vector3(0.3f, 0.3f, length), TrackPalette.Kerb, under);
+        b.AddBox(new Vector3(-half - 19f, -0.3f, 0f), new Vector3(30f, 0.4f, length), outer, under);
+        b.AddBox(new Vector3(half + 19f, -0.3f, 0f), new Vector3(30f, 0.4f, length), outer, under);
         if (theme == "harbour")
         {
             b.AddBox(new Vector3(-half - 40f, -0.8f, 0f), new Vector3(12f, 0.2f, length), TrackPalette.Water);
@@ -79,6 +81,7 @@ internal static class TrackModels
                 float cz = z + 0.5f * width;
                 if (!windows)
                 {
+                    // Seen only from the track: never from behind, never from below the ground.
                     b.AddBox(new Vector3(x, 0.5f * height, cz), new Vector3(depth, height, width - 0.4f), body);
                     b.AddBox(new Vector3(x, height + 0.2f, cz), new Vector3(depth + 0.4f, 0.4f, width), TrackPalette.Kerb);
                     z += width;

@@ -59,18 +59,25 @@ public sealed class MeshBuilder
     }
 
     /// <summary>
-    /// A box without the face whose outward normal is <paramref name="hidden"/>: one that lies against something
-    /// and is never seen still costs its vertices every frame.
+    /// A box without the face whose outward normal is <paramref name="hidden"/>: a face that lies against something,
+    /// or that the camera can never be in front of, still costs its vertices every frame.
     /// </summary>
-    public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color, Color farColor, Vector3 hidden)
+    public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color, Vector3 hidden)
     {
-        _farColor = farColor;
         Vector3 h = size * 0.5f;
         foreach ((Vector3 n, Vector3 up) in BoxFaces)
         {
             if (n != hidden)
                 AddBoxFace(center, h, n, up, color);
         }
+        return this;
+    }
+
+    /// <summary>The box of <see cref="AddBox(Vector3, Vector3, Color, Vector3)"/> taking on <paramref name="farColor"/> with distance.</summary>
+    public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color, Color farColor, Vector3 hidden)
+    {
+        _farColor = farColor;
+        AddBox(center, size, color, hidden);
         _farColor = default;
         return this;
     }
