@@ -32,7 +32,7 @@ public static class DailyRoutes
         (FormFields? form, Refusal refusal) = await FormBody.ReadAsync(context.Request, options.MaxBodyBytes, cancel);
         if (form == null)
             return refusal.Answer(context, log);
-        string? table = FormBody.One(form, ScoreProtocol.Fields.Table);
+        string? table = form.One(ScoreProtocol.Fields.Table);
         if (table == null)
             return Refusal.Bad("Expected one \"table\" field").Answer(context, log);
         // Each route serves its own table only; any other name is simply not there.

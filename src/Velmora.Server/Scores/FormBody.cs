@@ -47,9 +47,6 @@ public static class FormBody
         }
     }
 
-    /// <summary>The single value of a field; null when it is missing or repeated.</summary>
-    public static string? One(FormFields form, string field) => form.One(field);
-
     private static Refusal TooBig(int maxBytes) => new(StatusCodes.Status413PayloadTooLarge, $"Body over {maxBytes} bytes");
 
     private static FormFields? Parse(ReadOnlySequence<byte> bytes, out string reason)

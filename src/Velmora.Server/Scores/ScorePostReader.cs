@@ -17,7 +17,7 @@ public static class ScorePostReader
         if (!TryTable(form, out refusal))
             return false;
 
-        string? id = FormBody.One(form, F.IdUser);
+        string? id = form.One(F.IdUser);
         if (id == null)
             return Fail(out refusal, $"Missing or repeated field '{F.IdUser}'");
         id = BoardText.Clean(id, options.MaxIdLength + 1);
@@ -31,8 +31,8 @@ public static class ScorePostReader
             || !TryNumber(form, F.Fail, 0, options.MaxRacesPerPost, out long fail, out refusal))
             return false;
 
-        string name = OrNull(BoardText.Clean(FormBody.One(form, F.Name), options.MaxNameLength).Trim());
-        string avatar = BoardText.Clean(FormBody.One(form, F.Avatar), options.MaxAvatarLength + 1);
+        string name = OrNull(BoardText.Clean(form.One(F.Name), options.MaxNameLength).Trim());
+        string avatar = BoardText.Clean(form.One(F.Avatar), options.MaxAvatarLength + 1);
         if (avatar.Length > options.MaxAvatarLength || !BoardText.IsAvatarAddress(avatar))
             avatar = ScoreProtocol.Null;
         string country = Country(form, options);
@@ -45,14 +45,14 @@ public static class ScorePostReader
     public static bool TryTable(FormFields form, out Refusal refusal)
     {
         refusal = default;
-        if (FormBody.One(form, F.Table) == ScoreProtocol.Table)
+        if (form.One(F.Table) == ScoreProtocol.Table)
             return true;
         return Fail(out refusal, "Unknown table");
     }
 
     /// <summary>The country key as sent, cleaned like everything stored; "Null" when missing or empty.</summary>
     public static string Country(FormFields form, ScoreOptions options) =>
-        OrNull(BoardText.Clean(FormBody.One(form, F.Country), options.MaxCountryLength));
+        OrNull(BoardText.Clean(form.One(F.Country), options.MaxCountryLength));
 
     /// <summary>"limit" clamped to 1–30; a missing one asks for 30, one that is not a whole number is refused.</summary>
     public static bool TryLimit(FormFields form, out int limit, out Refusal refusal)
@@ -61,7 +61,7 @@ public static class ScorePostReader
         refusal = default;
         if (!form.Contains(F.Limit))
             return true;
-        string? text = FormBody.One(form, F.Limit);
+        string? text = form.One(F.Limit);
         if (text == null || !long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long value))
             return Fail(out refusal, $"Field '{F.Limit}' must be a whole number");
         limit = (int)Math.Clamp(value, 1, ScoreProtocol.MaxRows);
@@ -71,7 +71,7 @@ public static class ScorePostReader
     private static bool TryNumber(FormFields form, string field, long min, long max, out long value, out Refusal refusal)
     {
         refusal = default;
-        string? text = FormBody.One(form, field);
+        string? text = form.One(field);
         if (text == null || !long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value))
         {
             value = 0;

@@ -54,7 +54,11 @@ internal sealed class BoardIndex
         }
     }
 
-    /// <summary>Posts just logged, under one taking of the lock.</summary>
+    /// <summary>
+    /// Posts just logged, under one taking of the lock, each merged the way the row is: the best score kept with
+    /// when it was first reached, name, avatar and country from the latest post, raced once any post carried a
+    /// race. The merge goes by the posts' numbers, not the order they come in, so any order gives the same boards.
+    /// </summary>
     public void Apply(ReadOnlySpan<LoggedPost> posts)
     {
         lock (_lock)
@@ -62,17 +66,6 @@ internal sealed class BoardIndex
             foreach (LoggedPost p in posts)
                 Merge(p.Post, p.Sequence);
         }
-    }
-
-    /// <summary>
-    /// A post, merged the way the row is: the best score kept with when it was first reached, name, avatar and
-    /// country from the latest post, raced once any post carried a race. The merge goes by the posts' numbers,
-    /// not by the order they come in, so any order gives the same boards.
-    /// </summary>
-    public void Apply(ScorePost post, long sequence)
-    {
-        lock (_lock)
-            Merge(post, sequence);
     }
 
     public IReadOnlyList<BoardRow> Country(string table, string country, int limit)

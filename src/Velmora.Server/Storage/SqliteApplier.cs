@@ -56,13 +56,21 @@ internal sealed class SqliteApplier : IDisposable
             _wake.Release();
     }
 
-    /// <summary>Stores everything still waiting, then stops. What cannot be stored stays in the log for the next start.</summary>
+    /// <summary>
+    /// Stores everything still waiting, then stops, and empties the log if all of it is in the file; what could not
+    /// be stored stays in the log for the next start.
+    /// </summary>
     public void Dispose()
     {
         _stopping = true;
         _wake.Release();
         _thread.Join();
         _wake.Dispose();
+        lock (_logLock)
+        {
+            if (_stored == _logged && _waiting.IsEmpty)
+                Clear();
+        }
     }
 
     private void Loop()
@@ -126,16 +134,6 @@ internal sealed class SqliteApplier : IDisposable
         {
             // Harmless: what is in the log is stored already and is skipped when read at start.
             _log.LogWarning("Emptying the post log failed: {Message}", ex.Message);
-        }
-    }
-
-    /// <summary>Empties the log when everything in it is stored (at a clean stop).</summary>
-    public void ClearIfStored()
-    {
-        lock (_logLock)
-        {
-            if (_stored == _logged && _waiting.IsEmpty)
-                Clear();
         }
     }
 }

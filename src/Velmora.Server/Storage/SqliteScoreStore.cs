@@ -115,7 +115,6 @@ public sealed class SqliteScoreStore : IScoreStore
         // In order: take no more posts, store what was taken, then empty the log if all of it is in the file.
         _intake?.Dispose();
         _applier?.Dispose();
-        _applier?.ClearIfStored();
         _postLog?.Dispose();
         _writer?.Dispose();
         if (_connection != null)

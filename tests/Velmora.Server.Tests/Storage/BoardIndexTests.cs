@@ -73,7 +73,7 @@ public sealed class BoardIndexTests
     {
         BoardIndex index = new();
         foreach ((ScorePost post, long sequence) in posts)
-            index.Apply(post, sequence);
+            index.Apply([new LoggedPost(post, sequence)]);
         static string Line(IReadOnlyList<BoardRow> rows) => string.Join(", ", rows.Select(r => r.Name + " " + r.Score));
         return $"US: {Line(index.Country(ScoreProtocol.Table, "US", 30))} | HK: {Line(index.Country(ScoreProtocol.Table, "HK", 30))}"
             + $" | racers: {Line(index.Racers(ScoreProtocol.Table, 30))}";
