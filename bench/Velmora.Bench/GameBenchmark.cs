@@ -106,7 +106,7 @@ public static class GameBenchmark
             }
 
             FrameStats stats = new(frames);
-            long draws = 0, meshes = 0, widgets = 0, triangles = 0;
+            long draws = 0, flushes = 0, meshes = 0, widgets = 0, triangles = 0;
             double update = 0, scene = 0, ui = 0, present = 0;
             int playing = 0;
             Process me = Process.GetCurrentProcess();
@@ -123,6 +123,7 @@ public static class GameBenchmark
                 stats.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
                 draws += host.scene.drawCallsLastFrame;
                 triangles += host.scene.trianglesLastFrame;
+                flushes += host.scene.flushesLastFrame;
                 FrameSplit split = host.lastSplit;
                 update += split.update;
                 scene += split.scene;
@@ -144,7 +145,7 @@ public static class GameBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  game thread per frame: {threadMs:0.00} ms CPU; update {update / frames:0.00} ms, scene draws {scene / frames:0.00} ms, UI {ui / frames:0.00} ms, present {present / frames:0.00} ms"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  per frame: {draws / (double)frames:0} draw calls, {triangles / (double)frames:0} triangles, {meshes / (double)frames:0} meshes, {widgets / (double)frames:0} widgets"));
+                $"  per frame: {draws / (double)frames:0} draw calls, {triangles / (double)frames:0} triangles in {flushes / (double)frames + 1:0.0} parts, {meshes / (double)frames:0} meshes, {widgets / (double)frames:0} widgets"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  load average {LoadAverage()} on {Environment.ProcessorCount} processors"));
             Console.WriteLine(host.StartupSummary());

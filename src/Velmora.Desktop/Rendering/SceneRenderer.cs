@@ -27,7 +27,8 @@ namespace Velmora.Desktop.Rendering;
 /// ones that share a mesh, shader mode and texture are drawn as one instanced call with a colour per copy, and the
 /// batches go nearest first so hidden pixels fail the depth test before they are shaded. Meshes that are all detail
 /// (every vertex fades to a far colour) are left out wholly past the detail fade, and a mesh with a far stand-in
-/// (<see cref="EMesh.lod"/>) is drawn as that once all of it lies past the stand-in's distance.
+/// (<see cref="EMesh.lod"/>) is drawn as that once all of it lies past the stand-in's distance. The opaque batches
+/// go to the driver every few thousand triangles, so a software rasterizer works beside the sending thread.
 /// Nothing here allocates per frame once the meshes are uploaded and the arrays have grown to the scene.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -41,6 +42,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float DetailFadeStart = 45f;
     private const float DetailFadeEnd = 90f;
     private const float DetailFadeScreenScale = 360f / 0.6008606f;
+
+    // A software rasterizer starts on what it has been handed while the rest is still being sent; flushing every
+    // few thousand triangles lets its threads shade the near batches while this thread transforms the far ones.
+    private const int FlushTriangles = 5000;
 
     private struct DrawItem
     {
@@ -99,6 +104,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Renderers left out by culling in the last frame (all cameras).</summary>
     public int culledLastFrame { get; private set; }
 
+    /// <summary>Times the last frame handed the driver what it had sent so far, before the frame's end.</summary>
+    public int flushesLastFrame { get; private set; }
+
     /// <summary>Triangles sent in the last frame (all cameras, sky included, before back faces are dropped).</summary>
     public int trianglesLastFrame { get; private set; }
 
@@ -127,6 +135,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         drawCallsLastFrame = 0;
         culledLastFrame = 0;
         trianglesLastFrame = 0;
+        flushesLastFrame = 0;
         world.rendering.GetCamerasInOrder(_cameras);
         for (int i = 0; i < _cameras.Count; i++)
         {
@@ -402,8 +411,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (batches > 1)
             Array.Sort(_batchDepth, _batchOrder, 0, batches);
+        int flushAt = trianglesLastFrame + FlushTriangles;
         for (int b = 0; b < batches; b++)
         {
+            if (trianglesLastFrame >= flushAt)
+            {
+                GlFlush.Now();
+                flushesLastFrame++;
+                flushAt = trianglesLastFrame + FlushTriangles;
+            }
             int k = _batchOrder[b];
             int start = _batchStart[k];
             int end = k + 1 < batches ? _batchStart[k + 1] : _opaqueCount;

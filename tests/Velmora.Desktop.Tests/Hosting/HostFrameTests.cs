@@ -150,6 +150,34 @@ public sealed class HostFrameTests
     }
 
     [DisplayFact]
+    public void AFrameHandedToTheDriverInPartsKeepsItsDepthAcrossTheParts()
+    {
+        RenderTexture target = new(60, 80);
+        using DesktopHost host = Open(world =>
+        {
+            LiveCamera(world, target, CameraClearFlags.SolidColor);
+            // Nearest first: the green box goes in the first part, the wall of separate red meshes behind it (about
+            // 10,000 triangles) in later ones, and the blue box beside the wall with them.
+            Box(world, Vector3.zero, 2f, new Color(0f, 1f, 0f), null);
+            for (float x = -12f; x <= 2f; x += 0.5f)
+            {
+                for (float y = -10f; y <= 10f; y += 0.5f)
+                    Box(world, new Vector3(x, y, 20f), 0.8f, new Color(1f, 0f, 0f), null);
+            }
+            Box(world, new Vector3(8f, 0f, 20f), 4f, new Color(0f, 0f, 1f), null);
+        });
+        Assert.True(Velmora.Desktop.Rendering.GlFlush.available, "glFlush was not found for the window's context");
+        host.Frame(1f / 60f);
+        target.RequestReadback();
+        host.Frame(1f / 60f);
+        Assert.True(host.scene.flushesLastFrame >= 1, $"the frame went in {host.scene.flushesLastFrame + 1} part");
+        AssertPixel(target, 30, 40, 'g');
+        AssertPixel(target, 10, 40, 'r');
+        AssertPixel(target, 48, 40, 'b');
+        AssertPixel(target, 55, 75, '0');
+    }
+
+    [DisplayFact]
     public void TheSkyRunsFromItsTopThroughTheHorizonToItsBottomBehindTheGeometry()
     {
         RenderTexture target = new(60, 80);
