@@ -27,9 +27,9 @@ namespace Velmora.Desktop.Rendering;
 /// ones that share a mesh, shader mode and texture are drawn as one instanced call with a colour per copy, and the
 /// batches go nearest first so hidden pixels fail the depth test before they are shaded. Meshes that are all detail
 /// (every vertex fades to a far colour) are left out wholly past the detail fade, and a mesh with a far stand-in
-/// (<see cref="EMesh.lod"/>) is drawn as that once all of it lies past the stand-in's distance. The opaque batches
-/// go to the driver every few thousand triangles, so a software rasterizer works beside the sending thread.
-/// Nothing here allocates per frame once the meshes are uploaded and the arrays have grown to the scene.
+/// (<see cref="EMesh.lod"/>) is drawn as that once all of its bounding box lies past the stand-in's distance.
+/// The opaque batches go to the driver every few thousand triangles, so a software rasterizer works beside the
+/// sending thread. Nothing here allocates per frame once the meshes are uploaded and the arrays have grown to the scene.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -302,7 +302,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 continue;
             }
             // Far off, a mesh's cheaper stand-in: the same silhouette with the few-pixel detail left out.
-            if (!_meshes.TryGet(mesh.ForDistance(depth, view.screenScale), out GpuMesh gpu))
+            EMesh shown = mesh.lod == null ? mesh : mesh.ForDistance(NearestAhead(in m, mesh, view.position, view.forward), view.screenScale);
+            if (!_meshes.TryGet(shown, out GpuMesh gpu))
                 continue;
             // Details wholly past the fade would be drawn in the colour of what they stand on.
             if (gpu.farOnly && depth > view.detailFadeEnd)
@@ -383,6 +384,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if ((MathF.Abs(x) - z * v.tanH) * v.invH > r)
             return false;
         return (MathF.Abs(y) - z * v.tanV) * v.invV <= r;
+    }
+
+    /// <summary>
+    /// How far ahead of the camera the nearest point of the mesh's bounding box lies. For a long, wide mesh such as
+    /// a stretch of track this is much further than the near side of its bounding sphere.
+    /// </summary>
+    internal static float NearestAhead(in Matrix4x4 m, EMesh mesh, EVector3 position, EVector3 f)
+    {
+        EVector3 lc = mesh.boundsCenter, h = mesh.boundsSize * 0.5f;
+        EVector3 c = new(
+            lc.x * m.M11 + lc.y * m.M21 + lc.z * m.M31 + m.M41,
+            lc.x * m.M12 + lc.y * m.M22 + lc.z * m.M32 + m.M42,
+            lc.x * m.M13 + lc.y * m.M23 + lc.z * m.M33 + m.M43);
+        float reach = h.x * MathF.Abs(m.M11 * f.x + m.M12 * f.y + m.M13 * f.z)
+            + h.y * MathF.Abs(m.M21 * f.x + m.M22 * f.y + m.M23 * f.z)
+            + h.z * MathF.Abs(m.M31 * f.x + m.M32 * f.y + m.M33 * f.z);
+        return EVector3.Dot(c - position, f) - reach;
     }
 
     private void DrawOpaque()

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using Velmora.Desktop.Rendering;
 using Xunit;
@@ -45,5 +46,24 @@ public sealed class SceneMathTests
         Vector3 tangent = Vector3.TransformNormal(t, model);
         Assert.Equal(0f, Vector3.Dot(Vector3.Normalize(shaded), Vector3.Normalize(tangent)), 4);
         Assert.True(Vector3.Dot(shaded, Vector3.TransformNormal(n, model)) > 0f);
+    }
+
+    // A stretch of track 40 long and 80 wide whose middle is 50 ahead: its near end is 30 ahead, though its bounding
+    // sphere reaches to about 5; turned a quarter, its width runs along the view; looked at from the far side, the
+    // other end is the near one; a mesh behind the camera is not ahead at all.
+    [Theory]
+    [InlineData(0f, 1f, 50f, 1f, 30f)]
+    [InlineData(90f, 1f, 50f, 1f, 10f)]
+    [InlineData(0f, 0.5f, 50f, 1f, 40f)]
+    [InlineData(0f, 1f, -50f, -1f, 30f)]
+    [InlineData(0f, 1f, -50f, 1f, -70f)]
+    [InlineData(30f, 1f, 50f, 1f, 12.679f)]
+    public void TheNearestPointAheadOfALongWideMeshIsItsBoxsNotItsSpheres(float turnDegrees, float scale, float z, float lookZ, float ahead)
+    {
+        Engine.Mesh stretch = new() { vertices = [new Engine.Vector3(-40f, 0f, -20f), new Engine.Vector3(40f, 1f, 20f)] };
+        Matrix4x4 m = Matrix4x4.CreateScale(scale) * Matrix4x4.CreateRotationY(turnDegrees * MathF.PI / 180f)
+            * Matrix4x4.CreateTranslation(0f, 0f, z);
+        float got = SceneRenderer.NearestAhead(in m, stretch, new Engine.Vector3(0f, 0.5f, 0f), new Engine.Vector3(0f, 0f, lookZ));
+        Assert.Equal(ahead, got, 2);
     }
 }
