@@ -77,6 +77,20 @@ public sealed class RaceThroughHubTests
             Assert.Fail("no entry for " + room);
         }
 
+        /// <summary>Whether the hub lets a new player take the room's name within the time: it has closed the room.</summary>
+        public async Task<bool> RoomGoneOnHub(string room)
+        {
+            await using Opponent watcher = Opponent.Connect(server.baseAddress);
+            System.Diagnostics.Stopwatch waited = System.Diagnostics.Stopwatch.StartNew();
+            while (waited.Elapsed.TotalSeconds < RealSeconds)
+            {
+                if (watcher.Call(C.CreateRoom, "Watcher", room) != A.RoomTaken)
+                    return true;
+                await Task.Delay(5);
+            }
+            return false;
+        }
+
         private bool _serverStopped;
 
         public async Task StopServer()
@@ -131,6 +145,8 @@ public sealed class RaceThroughHubTests
         await using Race race = new("0;0;0");
         race.Start();
         await race.opponent.connection.StopAsync();
+        // No frames until the hub has closed the room: a runner left running could crash first and lose the race.
+        Assert.True(await race.RoomGoneOnHub("Alpha"), "the hub kept the room of a player who left");
         Assert.True(race.Until(() => race.manager.lastDecision == true));
         Assert.Equal((1, 1), (Modules.winNow, Modules.totalWin));
     }
