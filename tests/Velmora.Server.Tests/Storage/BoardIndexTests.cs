@@ -64,7 +64,7 @@ public sealed class BoardIndexTests
             (new ScorePost(ScoreProtocol.Table, "b", "B2", "Null", 90, "US", 0, 0, 0), 5),
         ];
         string expected = Boards(posts);
-        Assert.Equal("US: A3 100, B2 100 | HK:  | racers: A3 100", expected);
+        Assert.Equal("US: A3 Null 100, B2 Null 100 | HK:  | racers: A3 Null 100", expected);
         foreach (IEnumerable<int> order in Orders(posts.Length))
             Assert.Equal(expected, Boards(order.Select(i => posts[i]).ToArray()));
     }
@@ -74,7 +74,6 @@ public sealed class BoardIndexTests
         BoardIndex index = new();
         foreach ((ScorePost post, long sequence) in posts)
             index.Apply([new LoggedPost(post, sequence)]);
-        static string Line(IReadOnlyList<BoardRow> rows) => string.Join(", ", rows.Select(r => r.Name + " " + r.Score));
         return $"US: {Line(index.Country(ScoreProtocol.Table, "US", 30))} | HK: {Line(index.Country(ScoreProtocol.Table, "HK", 30))}"
             + $" | racers: {Line(index.Racers(ScoreProtocol.Table, 30))}";
     }
